@@ -1,0 +1,341 @@
+using Playtown.Engine.Audio;
+using Playtown.Engine.Diagnostics;
+using Playtown.Engine.Drawing;
+using Playtown.Engine.Input;
+using Playtown.Engine.Scenes;
+using Playtown.Engine.Storage;
+using Playtown.Engine.Timing;
+using Playtown.Engine.Tweening;
+
+namespace Playtown.Engine.Core;
+
+/// <summary>Everything a stage needs from the outside world; hosts fill it in.</summary>
+public sealed class StageOptions
+{
+    public int Seed { get; init; } = 1;
+    public Log? Log { get; init; }
+    public Preferences? Preferences { get; init; }
+    public string? DataFolder { get; init; }
+    public ISceneSource? Scenes { get; init; }
+    public IPlatform? Platform { get; init; }
+}
+
+/// <summary>
+/// The engine instance: the scene graph, time, input, routines, tweens, systems and the frame loop.
+/// </summary>
+public sealed class Stage
+{
+    private readonly List<StageSystem> systems = [];
+    private long nextObjectId;
+    private int? pendingSceneLoad;
+    private float fixedAccumulator;
+
+    public Stage(StageOptions? options = null)
+    {
+        options ??= new StageOptions();
+        Log = options.Log ?? new Log();
+        Random = new Rng(options.Seed);
+        DataFolder = options.DataFolder ?? UserFolders.DataFolder();
+        Preferences = options.Preferences ?? new Preferences(Path.Combine(DataFolder, "preferences.json"), Log);
+        Scenes = options.Scenes ?? new EmptySceneSource();
+        Platform = options.Platform ?? new NullPlatform(Log);
+        Registry = new ObjectRegistry();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Tweens = new TweenEngine(this);
+        Audio = new AudioMixer(this);
+    }
+
+    public Clock Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Log Log { get; }
+    public Rng Random { get; }
+    public Preferences Preferences { get; }
+    public string DataFolder { get; }
+    public ISceneSource Scenes { get; }
+    public IPlatform Platform { get; }
+
+    /// <summary>The sorting layers of the project, in drawing order.</summary>
+    public SortingLayers SortingLayers { get; set; } = SortingLayers.Standard;
+    public Lifecycle Lifecycle { get; }
+    public RoutineRunner Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public TweenEngine Tweens { get; }
+    public AudioMixer Audio { get; }
+    internal ObjectRegistry Registry { get; }
+
+    /// <summary>The name of the scene that was loaded last (empty before the first load).</summary>
+    public string ActiveSceneName { get; private set; } = "";
+
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    public IReadOnlyList<SceneObject> Roots => Registry.Roots;
+
+    internal long NextObjectId() => ++nextObjectId;
+
+    // ----- systems -----
+
+    public T AddSystem<T>(T system) where T : StageSystem
+    {
+        system.Stage = this;
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : StageSystem
+    {
+        foreach (var s in systems)
+        {
+            if (s is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public T RequireSystem<T>() where T : StageSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"The stage has no {typeof(T).Name}.");
+
+    // ----- objects -----
+
+    /// <summary>Makes a new active object; its behaviours' hooks run as they are added (or when the batch ends).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        if (parent is null)
+        {
+            Registry.AddRoot(o);
+            o.ActiveInHierarchy = !Lifecycle.InBatch;
+            if (Lifecycle.InBatch)
+            {
+                Lifecycle.AddBatchRoot(o);
+            }
+        }
+        else
+        {
+            o.SetParentDuringBuild(parent);
+            parent.AddChildDuringBuild(o);
+            o.MarkDirty();
+            o.ActiveInHierarchy = !Lifecycle.InBatch && parent.ActiveInHierarchy;
+            if (Lifecycle.InBatch)
+            {
+                Lifecycle.AddBatchRoot(o);
+            }
+        }
+
+        return o;
+    }
+
+    /// <summary>Makes a new object that starts inactive (or active, per <paramref name="active"/>) before its hooks run.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent, bool active)
+    {
+        using (Lifecycle.BeginBatch())
+        {
+            var o = CreateObject(name, parent);
+            o.SetActiveSelfDuringBuild(active);
+            return o;
+        }
+    }
+
+    /// <summary>The first active object with this name, searching roots and their children depth first.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var r in Registry.Roots)
+        {
+            if (FindActive(r, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindActive(SceneObject o, string name)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (o.Name == name)
+        {
+            return o;
+        }
+
+        foreach (var c in o.Children)
+        {
+            if (FindActive(c, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in Registry.Tagged(tag))
+        {
+            if (o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag) => Registry.Tagged(tag).Where(o => o.ActiveInHierarchy).ToList();
+
+    /// <summary>Every behaviour of type <typeparamref name="T"/> in the scene, inactive objects included when asked.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var r in Registry.Roots.ToArray())
+        {
+            list.AddRange(r.GetAllInChildren<T>(includeInactive));
+        }
+
+        return list;
+    }
+
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var r in Registry.Roots)
+        {
+            if (r.GetInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Copies a template (a prefab by asset name) into the scene, under <paramref name="parent"/>.</summary>
+    public SceneObject Instantiate(string prefab, SceneObject? parent = null)
+    {
+        using (Lifecycle.BeginBatch())
+        {
+            return Scenes.Instantiate(this, prefab, parent);
+        }
+    }
+
+    internal void ObjectDestroyed(SceneObject o)
+    {
+        Tweens.ObjectDestroyed(o);
+        foreach (var s in systems)
+        {
+            s.ObjectDestroyed(o);
+        }
+    }
+
+    // ----- scenes -----
+
+    /// <summary>Asks for the scene at <paramref name="buildIndex"/>; the load happens at the start of the next frame.</summary>
+    public void LoadScene(int buildIndex) => pendingSceneLoad = buildIndex;
+
+    /// <summary>Loads a scene at once (hosts use this for the first scene).</summary>
+    public bool LoadSceneNow(int buildIndex)
+    {
+        pendingSceneLoad = null;
+        if (!Scenes.Has(buildIndex))
+        {
+            Log.Error($"No scene at build index {buildIndex}; staying in '{ActiveSceneName}'.");
+            return false;
+        }
+
+        foreach (var root in Registry.Roots.ToArray())
+        {
+            if (!root.KeepsAcrossLoads)
+            {
+                Lifecycle.DestroyNow(root);
+            }
+        }
+
+        ActiveSceneIndex = buildIndex;
+        ActiveSceneName = Scenes.NameOf(buildIndex);
+        try
+        {
+            using (Lifecycle.BeginBatch())
+            {
+                Scenes.Build(this, buildIndex);
+            }
+        }
+        catch (ContentException e)
+        {
+            Log.Error(e.Message);
+            return false;
+        }
+
+        foreach (var s in systems)
+        {
+            s.SceneLoaded();
+        }
+
+        Log.Info($"Scene '{ActiveSceneName}' loaded.");
+        return true;
+    }
+
+    // ----- the frame -----
+
+    /// <summary>
+    /// One frame, in this order: pending scene load; 1 input snapshot, pointer hooks and UI clicks;
+    /// 2 creation, enable and first-frame hooks that became due; 3 fixed physics steps with their
+    /// contact hooks; 4 per-frame updates; 5 timed routines and delayed calls; 6 tweens and their
+    /// completion actions; 7 animation sampling and clip events; 8 deferred destroys. Drawing (9)
+    /// is the host's, after this returns.
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        if (pendingSceneLoad is { } index)
+        {
+            LoadSceneNow(index);
+        }
+
+        Time.Advance(frameSeconds);
+        Audio.Advance();
+
+        Input.BeginFrame();
+        foreach (var s in systems.ToArray())
+        {
+            s.AfterInput();
+        }
+
+        Lifecycle.RunFirstFrames();
+
+        fixedAccumulator += Time.Delta;
+        while (fixedAccumulator >= Clock.FixedStep - 1e-6f)
+        {
+            fixedAccumulator -= Clock.FixedStep;
+            foreach (var s in systems.ToArray())
+            {
+                s.FixedStep(Clock.FixedStep);
+            }
+        }
+
+        Lifecycle.RunUpdates();
+
+        Routines.Tick();
+        DelayedCalls.Tick();
+
+        Tweens.Tick(Time.Delta);
+
+        foreach (var s in systems.ToArray())
+        {
+            s.Animate();
+        }
+
+        Lifecycle.RunDestroys();
+
+        foreach (var s in systems.ToArray())
+        {
+            s.EndOfFrame();
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Playtown.Engine.Diagnostics;
+
+/// <summary>The one seeded random source; all game randomness draws from it so runs repeat.</summary>
+public sealed class Rng(int seed)
+{
+    private System.Random random = new(seed);
+
+    public void Reseed(int seed) => random = new System.Random(seed);
+
+    /// <summary>An integer in [min, maxExclusive).</summary>
+    public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
+
+    /// <summary>A float in [min, max].</summary>
+    public float Range(float min, float max) => min + ((max - min) * (float)random.NextDouble());
+
+    /// <summary>A float in [0, 1).</summary>
+    public float Value => (float)random.NextDouble();
+
+    public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+}

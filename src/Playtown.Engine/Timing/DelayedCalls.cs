@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Playtown.Engine.Core;
+
+namespace Playtown.Engine.Timing;
+
+/// <summary>Calls of parameterless operations by name after a delay, optionally repeating; cancellable by name.</summary>
+public sealed class DelayedCalls
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+
+    private readonly Stage stage;
+    private readonly List<Pending> pending = [];
+
+    internal DelayedCalls(Stage stage) => this.stage = stage;
+
+    internal void Schedule(Behaviour owner, string operation, float seconds, float interval)
+    {
+        var method = Find(owner.GetType(), operation);
+        if (method is null)
+        {
+            stage.Log.Error($"{owner.GetType().Name} has no operation '{operation}' to call later.");
+            return;
+        }
+
+        pending.Add(new Pending(owner, operation, method, stage.Time.Now + Math.Max(0f, seconds), interval));
+    }
+
+    internal void Cancel(Behaviour owner, string? operation) =>
+        pending.RemoveAll(p => p.Owner == owner && (operation is null || p.Operation == operation));
+
+    internal bool IsPending(Behaviour owner, string operation) =>
+        pending.Exists(p => p.Owner == owner && p.Operation == operation);
+
+    internal void Tick()
+    {
+        var now = stage.Time.Now;
+        foreach (var p in pending.ToArray())
+        {
+            if (p.DueAt > now + 1e-9 || !pending.Contains(p))
+            {
+                continue;
+            }
+
+            if (p.Owner.IsDestroyed)
+            {
+                pending.Remove(p);
+                continue;
+            }
+
+            if (p.Interval > 0)
+            {
+                p.DueAt += p.Interval;
+            }
+            else
+            {
+                pending.Remove(p);
+            }
+
+            p.Method.Invoke(p.Owner, null);
+        }
+    }
+
+    private static MethodInfo? Find(Type type, string name) => Methods.GetOrAdd((type, name), key =>
+    {
+        for (var t = key.Item1; t is not null; t = t.BaseType)
+        {
+            var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null)
+            {
+                return m;
+            }
+        }
+
+        return null;
+    });
+
+    private sealed class Pending(Behaviour owner, string operation, MethodInfo method, double dueAt, float interval)
+    {
+        public Behaviour Owner { get; } = owner;
+        public string Operation { get; } = operation;
+        public MethodInfo Method { get; } = method;
+        public double DueAt { get; set; } = dueAt;
+        public float Interval { get; } = interval;
+    }
+}
