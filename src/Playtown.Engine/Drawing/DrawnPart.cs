@@ -19,4 +19,7 @@ public abstract class DrawnPart : Behaviour
 
     /// <summary>The world-space box around what is drawn.</summary>
     public abstract Bounds2 WorldBounds { get; }
+
+    /// <summary>Adds what this part draws, in world space, when its turn in the drawing order comes.</summary>
+    public abstract void Emit(DrawList list);
 }
