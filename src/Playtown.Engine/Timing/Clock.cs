@@ -7,7 +7,7 @@ public sealed class Clock
     public const float FixedStep = 0.02f;
 
     /// <summary>Longest frame the clock admits, so a stall does not throw objects across the scene.</summary>
-    public const float MaxFrame = 0.1f;
+    public const float MaxFrame = 1f / 3f;
 
     private float scale = 1f;
 
