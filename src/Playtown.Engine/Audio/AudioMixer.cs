@@ -48,7 +48,7 @@ public sealed class AudioMixer
 
     public void ClearHistory() => started.Clear();
 
-    internal bool IsPlaying(AudioSource s) => voices.Exists(v => v.IsMain && v.Source == s);
+    internal bool IsPlaying(AudioSource s) => voices.Exists(v => v.Source == s);
 
     internal void StartMain(AudioSource s, AudioClip clip)
     {

@@ -19,7 +19,7 @@ public sealed class AudioSource : Behaviour
         set => volume = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>True while the source's own clip plays (one-shots do not count).</summary>
+    /// <summary>True while anything plays on the source: its own clip or a one-shot.</summary>
     public bool IsPlaying => Stage.Audio.IsPlaying(this);
 
     public void Play()

@@ -74,7 +74,7 @@ public sealed class Lifecycle
             if (b.IsEnabledNow)
             {
                 b.IsEnabledNow = false;
-                b.OnDisabled();
+                HookGuard.Run(stage.Log, b, nameof(Behaviour.OnDisabled), b.OnDisabled);
             }
 
             return;
@@ -83,7 +83,7 @@ public sealed class Lifecycle
         if (!b.WasCreated)
         {
             b.WasCreated = true;
-            b.OnCreated();
+            HookGuard.Run(stage.Log, b, nameof(Behaviour.OnCreated), b.OnCreated);
             if (b.IsDestroyed || !obj.ActiveInHierarchy)
             {
                 return;
@@ -99,12 +99,12 @@ public sealed class Lifecycle
                 pendingFirstFrames.Add(b);
             }
 
-            b.OnEnabled();
+            HookGuard.Run(stage.Log, b, nameof(Behaviour.OnEnabled), b.OnEnabled);
         }
         else if (!shouldRun && b.IsEnabledNow)
         {
             b.IsEnabledNow = false;
-            b.OnDisabled();
+            HookGuard.Run(stage.Log, b, nameof(Behaviour.OnDisabled), b.OnDisabled);
         }
     }
 
@@ -190,7 +190,7 @@ public sealed class Lifecycle
                     updating.Add(b);
                 }
 
-                b.OnFirstFrame();
+                HookGuard.Run(stage.Log, b, nameof(Behaviour.OnFirstFrame), b.OnFirstFrame);
             }
         }
     }
@@ -210,7 +210,7 @@ public sealed class Lifecycle
 
             if (b.IsEnabledNow)
             {
-                b.OnFrame();
+                HookGuard.Run(stage.Log, b, nameof(Behaviour.OnFrame), b.OnFrame);
             }
         }
 
@@ -256,7 +256,7 @@ public sealed class Lifecycle
             if (b.IsEnabledNow)
             {
                 b.IsEnabledNow = false;
-                b.OnDisabled();
+                HookGuard.Run(stage.Log, b, nameof(Behaviour.OnDisabled), b.OnDisabled);
             }
         }
 
@@ -288,7 +288,7 @@ public sealed class Lifecycle
         if (b.IsEnabledNow)
         {
             b.IsEnabledNow = false;
-            b.OnDisabled();
+            HookGuard.Run(stage.Log, b, nameof(Behaviour.OnDisabled), b.OnDisabled);
         }
 
         FinishBehaviour(b);
@@ -304,7 +304,7 @@ public sealed class Lifecycle
 
         if (b.WasCreated)
         {
-            b.OnDestroyed();
+            HookGuard.Run(stage.Log, b, nameof(Behaviour.OnDestroyed), b.OnDestroyed);
         }
 
         b.IsDestroyed = true;

@@ -304,7 +304,7 @@ public sealed class Stage
         Input.BeginFrame();
         foreach (var s in systems.ToArray())
         {
-            s.AfterInput();
+            HookGuard.Run(Log, s.GetType().Name, s.AfterInput);
         }
 
         Lifecycle.RunFirstFrames();
@@ -315,7 +315,7 @@ public sealed class Stage
             fixedAccumulator -= Clock.FixedStep;
             foreach (var s in systems.ToArray())
             {
-                s.FixedStep(Clock.FixedStep);
+                HookGuard.Run(Log, s.GetType().Name, () => s.FixedStep(Clock.FixedStep));
             }
         }
 
@@ -328,14 +328,14 @@ public sealed class Stage
 
         foreach (var s in systems.ToArray())
         {
-            s.Animate();
+            HookGuard.Run(Log, s.GetType().Name, s.Animate);
         }
 
         Lifecycle.RunDestroys();
 
         foreach (var s in systems.ToArray())
         {
-            s.EndOfFrame();
+            HookGuard.Run(Log, s.GetType().Name, s.EndOfFrame);
         }
     }
 }

@@ -82,8 +82,14 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Destroys every object (their disable hooks unsubscribe them from process-wide events), then the private folder.</summary>
     public void Dispose()
     {
+        foreach (var root in Stage.Roots.ToArray())
+        {
+            Stage.Lifecycle.DestroyNow(root);
+        }
+
         if (ownsDataFolder)
         {
             try

@@ -57,7 +57,19 @@ public sealed class DelayedCalls
                 pending.Remove(p);
             }
 
+            HookGuard.Run(stage.Log, p.Owner, p.Operation, () => Invoke(p));
+        }
+    }
+
+    private static void Invoke(Pending p)
+    {
+        try
+        {
             p.Method.Invoke(p.Owner, null);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
         }
     }
 

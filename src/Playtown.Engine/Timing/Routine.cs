@@ -102,7 +102,19 @@ public sealed class RoutineRunner
         while (r.IsRunning && r.Stack.Count > 0)
         {
             var top = r.Stack.Peek();
-            if (!top.MoveNext())
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                stage.Log.Error($"A routine of {r.Owner.GetType().Name} on '{r.Owner.Object?.Path}' failed: {e}");
+                Stop(r);
+                return;
+            }
+
+            if (!more)
             {
                 r.Stack.Pop();
                 continue;

@@ -82,8 +82,18 @@ public sealed class TweenEngine
         var removed = false;
         for (var i = 0; i < count; i++)
         {
-            if (!tweens[i].Advance(seconds))
+            var tween = tweens[i];
+            try
             {
+                if (!tween.Advance(seconds))
+                {
+                    removed = true;
+                }
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Stage.Log.Error($"A tween of '{tween.Owner?.Path ?? tween.Target.ToString()}' failed and stops: {e}");
+                tween.Kill();
                 removed = true;
             }
         }

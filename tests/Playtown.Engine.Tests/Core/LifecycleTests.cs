@@ -189,3 +189,43 @@ public sealed class LifecycleTests
         Assert.Same(onHidden, hidden.GetInParent<Recorder>());
     }
 }
+
+public sealed class HookGuardTests
+{
+    private sealed class Faulty : Behaviour
+    {
+        protected internal override void OnFrame() => throw new InvalidOperationException("broken toy");
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Frames { get; private set; }
+
+        public void Explode() => throw new InvalidOperationException("broken call");
+
+        protected internal override void OnFrame() => Frames++;
+    }
+
+    [Fact]
+    public void A_failing_hook_routine_or_call_is_logged_and_the_frame_goes_on()
+    {
+        using var host = new HeadlessHost();
+        host.Stage.CreateObject("faulty").Add<Faulty>();
+        var counter = host.Stage.CreateObject("counter").Add<Counter>();
+        counter.CallLater(nameof(Counter.Explode), 0f);
+        counter.StartRoutine(Failing());
+
+        host.Step(3);
+
+        Assert.Equal(3, counter.Frames);
+        Assert.Equal(3, host.Log.Lines.Count(l => l.Contains("broken toy", StringComparison.Ordinal)));
+        Assert.Single(host.Log.Lines, l => l.Contains("broken call", StringComparison.Ordinal));
+        Assert.Single(host.Log.Lines, l => l.Contains("broken routine", StringComparison.Ordinal));
+
+        static System.Collections.IEnumerator Failing()
+        {
+            yield return null;
+            throw new InvalidOperationException("broken routine");
+        }
+    }
+}

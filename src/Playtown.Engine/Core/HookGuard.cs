@@ -1,0 +1,34 @@
+using Playtown.Engine.Diagnostics;
+
+namespace Playtown.Engine.Core;
+
+/// <summary>
+/// Runs game code so that one faulty behaviour costs one log line, not the frame: the child keeps
+/// playing and the log says where it went wrong.
+/// </summary>
+internal static class HookGuard
+{
+    public static void Run(Log log, Behaviour b, string hook, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"{b.GetType().Name}.{hook} on '{b.Object?.Path}' failed: {e}");
+        }
+    }
+
+    public static void Run(Log log, string where, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"{where} failed: {e}");
+        }
+    }
+}
