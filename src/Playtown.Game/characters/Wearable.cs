@@ -1,0 +1,173 @@
+using System.Numerics;
+using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
+using Playtown.Engine.Physics;
+using Playtown.Engine.Tweening;
+using Playtown.Game.Core;
+
+namespace Playtown.Game.Characters;
+
+/// <summary>
+/// A piece of clothing lying about: dropped on a character the two swap outfits and the piece drops to
+/// the ground; it can also sit on spots like any object. The dress, shoes and gloves differ only in
+/// their slot, their look and what happens when nothing takes them.
+/// </summary>
+public abstract class Wearable : Interactable
+{
+    public const float WearableShrinkSeconds = 0.25f;
+    public const float GrowBackSeconds = 1f;
+
+    public int currentIndexHolding;
+    public string targetObjectTag = "Character";
+    public List<Sprite> arrayOfunFoldedTextures = [];
+
+    /// <summary>The renderer whose width sets the probe radius.</summary>
+    protected abstract SpritePart? RadiusRenderer { get; }
+
+    /// <summary>Whether the character can take this piece now; the dress needs the left hand on.</summary>
+    protected virtual bool CanDress(CharacterManager character) => true;
+
+    /// <summary>Exchanges outfit numbers with the character and shows the new look of both.</summary>
+    protected abstract void Swap(CharacterManager character);
+
+    /// <summary>When neither search places the piece.</summary>
+    protected abstract void NothingTookIt();
+
+    public override void InteractedWith()
+    {
+        var at = new Vector2(Object.Position.X, Object.Position.Y);
+        var radius = 0.25f * (RadiusRenderer?.WorldBounds.Size.X ?? 0f);
+        foreach (var collider in Physics.OverlapCircle(at, radius))
+        {
+            if (collider.Object.CompareTag(targetObjectTag) && collider.Object.Get<CharacterManager>() is { } character)
+            {
+                if (!CanDress(character))
+                {
+                    NothingTookIt();
+                    return;
+                }
+
+                Swap(character);
+                GoToGround();
+                return;
+            }
+
+            if (collider.Object.Get<PlacingObjectData>() is { } spot)
+            {
+                if (TrySpot(collider, spot, lookingDown: false))
+                {
+                    return;
+                }
+
+                continue;
+            }
+
+            if (collider.Object.CompareTag(GroundTag))
+            {
+                ChangeMySortingOrderAccordingToWorld();
+                return;
+            }
+        }
+
+        foreach (var hit in Physics.RaycastAll(at, new Vector2(0f, -3f)))
+        {
+            if (hit.Collider.Object.Get<PlacingObjectData>() is { } spot)
+            {
+                if (TrySpot(hit.Collider, spot, lookingDown: true))
+                {
+                    return;
+                }
+            }
+            else if (hit.Collider.Object.CompareTag(GroundTag))
+            {
+                GoToGround();
+                return;
+            }
+        }
+
+        NothingTookIt();
+    }
+
+    private bool TrySpot(Collider collider, PlacingObjectData spot, bool lookingDown)
+    {
+        for (var a = 0; a < arrayOfAreasToCollideWith.Count; a++)
+        {
+            if (arrayOfAreasToCollideWith[a] != collider)
+            {
+                continue;
+            }
+
+            Stage.Log.Info(lookingDown ? "We raycasted and get an area with points or nor.." : "Object is dragged inside an area");
+            if (spot.arrayOfPoints.Count == 0)
+            {
+                Object.SetParent(spot.Object);
+                Object.LocalScale = originalScale;
+                ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
+                if (lookingDown)
+                {
+                    Object.MoveTo(new Vector3(Object.Position.X, collider.Object.Position.Y, 0f), SlideSeconds);
+                }
+
+                return true;
+            }
+
+            var p = FindNearestAvailableChildPointInArea(a);
+            if (p < 0)
+            {
+                continue;
+            }
+
+            var point = spot.arrayOfPoints[p];
+            if (!lookingDown)
+            {
+                PlayARandomPlaceOrItemSound(spot.arrayOfObjectPlacedSounds, spot.isLoopType, spot.myAudioSource);
+            }
+
+            Object.SetParent(point);
+            Object.LocalScale = originalScale;
+            ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
+            Object.MoveTo(point.Position, GlideSeconds).OnComplete(() => spot.PlayObjectPlacedEvent(point));
+            if (!lookingDown && spot.isTouchedObjectReset)
+            {
+                Object.ScaleTo(0f, WearableShrinkSeconds).OnComplete(ShrinkAndReturn);
+            }
+
+            PlayClipOn(lookingDown ? Object : Object.Root, spot.clipToPlay);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The stored start position is applied as a world position, then the piece grows back.</summary>
+    private void ShrinkAndReturn()
+    {
+        Object.SetParent(null);
+        Object.Position = originalPosition;
+        Object.ScaleTo(originalScale, GrowBackSeconds);
+    }
+
+    /// <summary>Drops to the nearest active ground object (above or below) and re-sorts.</summary>
+    public void GoToGround()
+    {
+        SceneObject? nearest = null;
+        var best = float.MaxValue;
+        foreach (var ground in Stage.FindAllWithTag(GroundTag))
+        {
+            var d = Vector3.Distance(ground.Position, Object.Position);
+            if (d < best)
+            {
+                best = d;
+                nearest = ground;
+            }
+        }
+
+        if (nearest is null)
+        {
+            ResetMe();
+            return;
+        }
+
+        Object.MoveYTo(nearest.Position.Y, FallSeconds).OnComplete(ChangeMySortingOrderAccordingToWorld);
+    }
+}

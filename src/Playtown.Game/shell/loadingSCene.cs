@@ -1,0 +1,59 @@
+using System.Numerics;
+using Playtown.Engine.Camera;
+using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
+
+namespace Playtown.Game.Shell;
+
+/// <summary>The loading screen: grows its bar, then opens the target, with an interstitial on every second trip.</summary>
+public sealed class loadingSCene : Behaviour
+{
+    public const float FullWidth = 3.7f;
+    public const float GrowthPerSecond = 2f;
+
+    /// <summary>Finished loading screens with a non-zero target since the process started.</summary>
+    public static int aDnumber;
+
+    public bool isOk;
+    public SceneObject? FillingBar;
+
+    protected override void OnFirstFrame()
+    {
+        if (ViewCamera.Main(Stage) is { } camera)
+        {
+            camera.Aspect = SceneIndices.FixedAspect;
+        }
+
+        MobAdsNetwork.instance.Alive()?.showBanner();
+    }
+
+    protected override void OnFrame()
+    {
+        if (isOk || FillingBar.Alive()?.Get<SpritePart>() is not { } bar)
+        {
+            return;
+        }
+
+        var size = bar.DrawSize;
+        if (size.X < FullWidth)
+        {
+            bar.DrawSize = new Vector2(size.X + (GrowthPerSecond * Time.Delta), size.Y);
+            return;
+        }
+
+        isOk = true;
+        var target = GameManager.Instance.sceneNumber;
+        if (target != SceneIndices.Home)
+        {
+            aDnumber++;
+            if (aDnumber % 2 == 0)
+            {
+                MobAdsNetwork.instance.Alive()?.ShowInterstitial();
+            }
+
+            MobAdsNetwork.instance.Alive()?.HideBanner();
+        }
+
+        Stage.LoadScene(target);
+    }
+}
