@@ -13,17 +13,13 @@ public static class HeadlessScripting
         while (frames < maxFrames)
         {
             runner.BeforeFrame(host.Stage);
-            if (runner.Finished && runner.QuitRequested)
+            if (runner.Finished)
             {
                 break;
             }
 
             host.Step();
             frames++;
-            if (runner.Finished)
-            {
-                break;
-            }
         }
 
         return frames;
