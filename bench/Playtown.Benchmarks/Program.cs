@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Playtown.Benchmarks.WorldDrawingBenchmark).Assembly).Run(args);
