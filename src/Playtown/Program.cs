@@ -1,10 +1,93 @@
+using Playtown.Engine.Core;
+using Playtown.Engine.Diagnostics;
+using Playtown.Engine.Hosting;
+using Playtown.Engine.Raylib;
+using Playtown.Engine.Storage;
+
 namespace Playtown;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("playtown: the window is not built yet.");
-        return args.Length >= 0 ? 1 : 0;
+        var options = LaunchOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"playtown: {error}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 3;
+        }
+
+        InputScript? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = InputScript.Load(scriptPath);
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine($"playtown: {e.Message}");
+                return 2;
+            }
+        }
+
+        var dataFolder = Path.GetFullPath(options.DataDir ?? UserFolders.DataFolder());
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"playtown: cannot use the data folder {dataFolder}: {e.Message}");
+            return 2;
+        }
+
+        var log = new Log();
+        log.AddSink(Log.FileSink(Path.Combine(dataFolder, "playtown.log")));
+        if (options.Verbose)
+        {
+            log.AddSink(Log.ConsoleSink());
+        }
+
+        var platform = new DesktopPlatform(log);
+        var stage = new Stage(new StageOptions
+        {
+            Log = log,
+            DataFolder = dataFolder,
+            Preferences = new Preferences(Path.Combine(dataFolder, "preferences.json"), log),
+            Scenes = GameComposition.CreateSceneSource(),
+            Platform = platform,
+            Seed = Environment.TickCount,
+        });
+        GameComposition.AddSystems(stage);
+        if (!stage.LoadSceneNow(options.Scene))
+        {
+            Console.Error.WriteLine($"playtown: cannot start at scene {options.Scene}; see {Path.Combine(dataFolder, "playtown.log")}.");
+            return 1;
+        }
+
+        var host = new WindowHost(stage, new WindowOptions
+        {
+            Windowed = options.Windowed,
+            Mute = options.Mute,
+            Frames = options.Frames,
+            Script = script,
+            ScreenshotPath = options.ScreenshotPath,
+            DumpPath = options.DumpPath,
+        });
+        return host.Run();
     }
 }

@@ -32,6 +32,11 @@ public sealed class Sprite(string name, Vector2 size, Vector2 pivot, ISpriteRast
 
     public ISpriteRaster? Raster { get; } = raster;
 
+    /// <summary>
+    /// Sizes of the edges that sliced drawing keeps unstretched, in world units: left, bottom, right, top.
+    /// </summary>
+    public Vector4 Border { get; init; }
+
     /// <summary>The sprite's rectangle in its own space, pivot at the origin.</summary>
     public (Vector2 Min, Vector2 Max) LocalRect => (-Pivot * Size, (Vector2.One - Pivot) * Size);
 

@@ -1,0 +1,138 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using Playtown.Engine.Camera;
+using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
+using Playtown.Engine.Storage;
+
+namespace Playtown.Engine.Hosting;
+
+/// <summary>
+/// The observable state of a stage as JSON: the active scene, the camera, the window size and every
+/// object (inactive ones too) with its path, name, tag, active flags, parent, world position and
+/// scale, its behaviours' type names and, for drawn parts, their layer and order.
+/// </summary>
+public static class StateDump
+{
+    public static string ToJson(Stage stage, Vector2 windowSize)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("scene");
+            w.WriteString("name", stage.ActiveSceneName);
+            w.WriteNumber("buildIndex", stage.ActiveSceneIndex);
+            w.WriteEndObject();
+            w.WriteNumber("frame", stage.Time.FrameCount);
+            w.WriteStartObject("window");
+            w.WriteNumber("width", windowSize.X);
+            w.WriteNumber("height", windowSize.Y);
+            w.WriteEndObject();
+            WriteCamera(w, ViewCamera.Main(stage));
+            w.WriteStartArray("objects");
+            foreach (var root in stage.Roots)
+            {
+                WriteTree(w, root);
+            }
+
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Writes the dump to <paramref name="path"/>; a file that cannot be written is logged.</summary>
+    public static void Write(Stage stage, string path, Vector2 windowSize)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            AtomicFile.WriteAllBytes(full, Encoding.UTF8.GetBytes(ToJson(stage, windowSize)));
+            stage.Log.Info($"State dumped to {full}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            stage.Log.Error($"Cannot write the state dump {path}: {e.Message}");
+        }
+    }
+
+    private static void WriteCamera(Utf8JsonWriter w, ViewCamera? camera)
+    {
+        if (camera is null)
+        {
+            w.WriteNull("camera");
+            return;
+        }
+
+        w.WriteStartObject("camera");
+        w.WriteString("path", camera.Object.Path);
+        WriteVector(w, "position", camera.Object.Position);
+        w.WriteNumber("orthographicSize", camera.OrthographicSize);
+        w.WriteNumber("aspect", camera.Aspect);
+        w.WriteEndObject();
+    }
+
+    private static void WriteTree(Utf8JsonWriter w, SceneObject o)
+    {
+        w.WriteStartObject();
+        w.WriteString("path", o.Path);
+        w.WriteString("name", o.Name);
+        w.WriteString("tag", o.Tag);
+        w.WriteBoolean("active", o.ActiveSelf);
+        w.WriteBoolean("activeInHierarchy", o.ActiveInHierarchy);
+        if (o.Parent is null)
+        {
+            w.WriteNull("parent");
+        }
+        else
+        {
+            w.WriteString("parent", o.Parent.Path);
+        }
+
+        WriteVector(w, "position", o.Position);
+        WriteVector(w, "scale", o.LossyScale);
+        w.WriteStartArray("behaviours");
+        foreach (var b in o.Behaviours)
+        {
+            w.WriteStringValue(b.GetType().Name);
+        }
+
+        w.WriteEndArray();
+        w.WriteStartArray("drawn");
+        foreach (var b in o.Behaviours)
+        {
+            if (b is DrawnPart part)
+            {
+                w.WriteStartObject();
+                w.WriteString("type", part.GetType().Name);
+                w.WriteString("layer", part.SortingLayer);
+                w.WriteNumber("order", part.SortingOrder);
+                w.WriteBoolean("enabled", part.Enabled);
+                w.WriteEndObject();
+            }
+        }
+
+        w.WriteEndArray();
+        w.WriteEndObject();
+        foreach (var c in o.Children)
+        {
+            WriteTree(w, c);
+        }
+    }
+
+    private static void WriteVector(Utf8JsonWriter w, string name, Vector3 v)
+    {
+        w.WriteStartArray(name);
+        w.WriteNumberValue(Round(v.X));
+        w.WriteNumberValue(Round(v.Y));
+        w.WriteNumberValue(Round(v.Z));
+        w.WriteEndArray();
+    }
+
+    // Float noise in the last digits would make dumps differ between runs of the same frames.
+    private static double Round(float f) => float.IsFinite(f) ? Math.Round(f, 5) : 0d;
+}

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
+using Playtown.Engine.Mathematics;
+
+namespace Playtown.Engine.UI;
+
+/// <summary>
+/// Runs the screen-space UI: after the input snapshot a press and a release on the same
+/// interactable button is a click; answers whether a screen point is over the UI; keeps the
+/// selected element (the last pressed button, cleared by a press elsewhere); builds the UI's draw
+/// list at the end of the frame; and holds the immediate pass of full-screen rectangles, which
+/// starts empty every frame.
+/// </summary>
+public sealed class UiSystem : StageSystem
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<UiGraphic> graphics = [];
+    private readonly List<ScreenCommand> commands = [];
+    private readonly List<FullScreenRect> fullScreen = [];
+    private UiButton? pressed;
+    private SceneObject? selected;
+
+    /// <summary>The UI's commands of this frame in drawing order, in screen pixels.</summary>
+    public IReadOnlyList<ScreenCommand> DrawList => commands;
+
+    /// <summary>This frame's full-screen rectangles, in the order they were added.</summary>
+    public IReadOnlyList<FullScreenRect> FullScreen => fullScreen;
+
+    /// <summary>The selected element: the button pressed last, until a press lands elsewhere.</summary>
+    public SceneObject? Selected
+    {
+        get => selected is { IsDestroyed: false, ActiveInHierarchy: true } ? selected : null;
+        set => selected = value;
+    }
+
+    /// <summary>Adds a rectangle over the whole screen for this frame; a lower depth is drawn on top.</summary>
+    public void DrawFullScreen(Color color, int depth, Sprite? picture = null) => fullScreen.Add(new FullScreenRect(color, depth, picture));
+
+    /// <summary>The full-screen rectangles in drawing order: the highest depth first, equal depths as added.</summary>
+    public List<FullScreenRect> FullScreenInDrawingOrder() =>
+        [.. fullScreen.Select((r, i) => (r, i)).OrderByDescending(p => p.r.Depth).ThenBy(p => p.i).Select(p => p.r)];
+
+    /// <summary>True when a graphic that takes the pointer covers <paramref name="screen"/>.</summary>
+    public bool IsPointerOverUi(Vector2 screen) => GraphicAt(screen) is not null;
+
+    /// <summary>True when the primary pointer is over the UI.</summary>
+    public bool IsPointerOverUi() => IsPointerOverUi(Stage.Input.PointerPosition);
+
+    /// <summary>The topmost graphic that takes the pointer at <paramref name="screen"/>.</summary>
+    public UiGraphic? GraphicAt(Vector2 screen)
+    {
+        Collect();
+        for (var i = graphics.Count - 1; i >= 0; i--)
+        {
+            var g = graphics[i];
+            if (g.RaycastTarget && g.ScreenRect.Contains(screen))
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The running button that the topmost graphic at <paramref name="screen"/> belongs to.</summary>
+    public UiButton? ButtonAt(Vector2 screen) => GraphicAt(screen) is { } g ? ButtonOf(g.Object) : null;
+
+    /// <summary>Rebuilds the draw list now (the frame does it at its end).</summary>
+    public void Refresh()
+    {
+        Collect();
+        commands.Clear();
+        foreach (var g in graphics)
+        {
+            var rect = g.ScreenRect;
+            var scale = UiLayout.ScaleOf(g.Object);
+            var color = g.Object.Get<UiButton>() is { IsActiveAndEnabled: true } b ? g.Color * b.Tint : g.Color;
+            if (g.Object.Get<UiOutline>() is { IsActiveAndEnabled: true } outline)
+            {
+                var start = commands.Count;
+                g.Emit(commands, rect, scale, color);
+                var own = commands.GetRange(start, commands.Count - start);
+                commands.RemoveRange(start, own.Count);
+                var d = outline.Distance * scale;
+                var effect = outline.EffectColor with { A = outline.EffectColor.A * color.A };
+                foreach (var c in own)
+                {
+                    commands.Add(c.Shifted(d.X, d.Y, effect));
+                    commands.Add(c.Shifted(d.X, -d.Y, effect));
+                    commands.Add(c.Shifted(-d.X, d.Y, effect));
+                    commands.Add(c.Shifted(-d.X, -d.Y, effect));
+                }
+
+                commands.AddRange(own);
+            }
+            else
+            {
+                g.Emit(commands, rect, scale, color);
+            }
+        }
+    }
+
+    protected internal override void AfterInput()
+    {
+        fullScreen.Clear();
+        var input = Stage.Input;
+        if (input.PointerPressed)
+        {
+            Press(input.PointerPosition);
+        }
+        else if (input.PointerReleased)
+        {
+            Release(input.PointerPosition);
+        }
+    }
+
+    protected internal override void EndOfFrame() => Refresh();
+
+    protected internal override void SceneLoaded()
+    {
+        pressed = null;
+        selected = null;
+        commands.Clear();
+    }
+
+    private void Press(Vector2 screen)
+    {
+        if (pressed is not null)
+        {
+            pressed.IsPressed = false;
+        }
+
+        pressed = ButtonAt(screen);
+        if (pressed is { Interactable: true })
+        {
+            pressed.IsPressed = true;
+            selected = pressed.Object;
+        }
+        else
+        {
+            pressed = null;
+            selected = null;
+        }
+    }
+
+    private void Release(Vector2 screen)
+    {
+        var button = pressed;
+        pressed = null;
+        if (button is null)
+        {
+            return;
+        }
+
+        button.IsPressed = false;
+        if (!button.IsDestroyed && ButtonAt(screen) == button)
+        {
+            button.Click();
+        }
+    }
+
+    private static UiButton? ButtonOf(SceneObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p.Get<UiButton>() is { IsActiveAndEnabled: true } b)
+            {
+                return b;
+            }
+
+            if (p.Get<Canvas>() is not null)
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    // Graphics in drawing order: canvases by sort order (then hierarchy), each canvas's graphics in
+    // hierarchy order; a canvas inside another one is a canvas of its own.
+    private void Collect()
+    {
+        canvases.Clear();
+        graphics.Clear();
+        foreach (var root in Stage.Roots)
+        {
+            FindCanvases(root);
+        }
+
+        var ordered = canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToArray();
+        foreach (var canvas in ordered)
+        {
+            CollectGraphics(canvas.Object, canvas.Object);
+        }
+    }
+
+    private void FindCanvases(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (o.Get<Canvas>() is { IsActiveAndEnabled: true } c)
+        {
+            canvases.Add(c);
+        }
+
+        foreach (var child in o.Children)
+        {
+            FindCanvases(child);
+        }
+    }
+
+    private void CollectGraphics(SceneObject o, SceneObject canvasObject)
+    {
+        if (!o.ActiveInHierarchy || (o != canvasObject && o.Get<Canvas>() is not null))
+        {
+            return;
+        }
+
+        foreach (var b in o.Behaviours)
+        {
+            if (b is UiGraphic { IsActiveAndEnabled: true } g)
+            {
+                graphics.Add(g);
+            }
+        }
+
+        foreach (var child in o.Children)
+        {
+            CollectGraphics(child, canvasObject);
+        }
+    }
+}

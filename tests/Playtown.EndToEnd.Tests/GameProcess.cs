@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Playtown.EndToEnd.Tests;
+
+/// <summary>Runs the built executable (under xvfb-run when there is no display) and collects what it says.</summary>
+internal static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>The game's own build output, built with this test project.</summary>
+    public static string GameDll
+    {
+        get
+        {
+            var here = AppContext.BaseDirectory;
+            var config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
+            var dir = new DirectoryInfo(here);
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Playtown.slnx")))
+            {
+                dir = dir.Parent;
+            }
+
+            if (dir is null)
+            {
+                throw new InvalidOperationException($"No Playtown.slnx above {here}.");
+            }
+
+            return Path.Combine(dir.FullName, "src", "Playtown", "bin", config, "net10.0", "Playtown.dll");
+        }
+    }
+
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static bool HasXvfbRun => File.Exists("/usr/bin/xvfb-run") || File.Exists("/usr/local/bin/xvfb-run");
+
+    public static void SkipWithoutWindow() =>
+        Skip.IfNot(HasDisplay || HasXvfbRun, "Needs a display or xvfb-run to open the game's window.");
+
+    /// <summary>Runs the game with <paramref name="args"/>, in a window (on a virtual display when needed).</summary>
+    public static Result RunInWindow(params string[] args) =>
+        HasDisplay ? Run("dotnet", [GameDll, .. args], null) : Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", GameDll, .. args], null);
+
+    /// <summary>Runs the game with no display at all.</summary>
+    public static Result RunWithoutDisplay(params string[] args) =>
+        Run("dotnet", [GameDll, .. args], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+    private static Result Run(string file, string[] args, Action<IDictionary<string, string?>>? environment)
+    {
+        var start = new ProcessStartInfo(file, args)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        environment?.Invoke(start.Environment);
+        using var p = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {file}.");
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish: {string.Join(' ', args)}");
+        }
+
+        return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+}
