@@ -183,7 +183,7 @@ internal static class SaveFileDecoder
         }
 
         value = default;
-        error = $"member {member} is not a {typeof(T).Name}";
+        error = $"member {member} is not of type {typeof(T).Name}";
         return false;
     }
 }

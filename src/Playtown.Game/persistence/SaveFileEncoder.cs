@@ -4,7 +4,8 @@ namespace Playtown.Game.Persistence;
 /// Lays out a <see cref="MyLevelData"/> as one MS-NRBF object graph. Object ids follow the order in
 /// which a reference-tracking writer meets the objects: the record, the library, the twelve arrays in
 /// member order, then the strings and the parent links as their arrays are written. Equal strings
-/// share one record, so the bytes depend only on the values.
+/// share one record, so the bytes depend only on the values, and they are the bytes the legacy
+/// .NET formatter writes for the same values.
 /// </summary>
 internal static class SaveFileEncoder
 {
@@ -82,10 +83,15 @@ internal static class SaveFileEncoder
         return writer.WrittenSpan.ToArray();
     }
 
+    /// <summary>
+    /// Each distinct string is written once and referenced after that. As in a reference-tracking writer,
+    /// a repeat that does not directly follow the same string still uses up an id.
+    /// </summary>
     private static void WriteStrings(NrbfRecordWriter writer, int arrayId, string?[] strings, ref int nextId)
     {
         writer.ArraySingleString(arrayId, strings.Length);
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        string? previous = null;
         var nulls = 0;
         foreach (var value in strings)
         {
@@ -99,12 +105,18 @@ internal static class SaveFileEncoder
             if (seen.TryGetValue(value, out var id))
             {
                 writer.MemberReference(id);
+                if (value != previous)
+                {
+                    nextId++;
+                }
             }
             else
             {
                 seen.Add(value, nextId);
                 writer.BinaryObjectString(nextId++, value);
             }
+
+            previous = value;
         }
 
         FlushNulls(writer, ref nulls);
