@@ -78,23 +78,41 @@ internal static class SaveFileDecoder
             return false;
         }
 
-        var names = record.MemberNames.ToArray();
-        var missing = expected.Select(m => m.Name).Except(names, StringComparer.Ordinal).FirstOrDefault();
-        if (missing is not null)
+        // Runs once per parent link too, so it avoids allocating; the decoder already refuses duplicate names.
+        var count = 0;
+        foreach (var name in record.MemberNames)
         {
-            error = $"{className} lacks the member {missing}";
-            return false;
+            if (!IsExpected(expected, name))
+            {
+                error = $"{className} has an unknown member {name}";
+                return false;
+            }
+
+            count++;
         }
 
-        var extra = names.Except(expected.Select(m => m.Name), StringComparer.Ordinal).FirstOrDefault();
-        if (extra is not null)
+        if (count != expected.Length)
         {
-            error = $"{className} has an unknown member {extra}";
+            var missing = Array.Find(expected, m => !record.HasMember(m.Name));
+            error = $"{className} lacks the member {missing.Name}";
             return false;
         }
 
         error = "";
         return true;
+    }
+
+    private static bool IsExpected(NrbfMember[] expected, string name)
+    {
+        foreach (var member in expected)
+        {
+            if (member.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A primitive array member; a null member reads as an empty array.</summary>
