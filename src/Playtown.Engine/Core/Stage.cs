@@ -74,6 +74,9 @@ public sealed class Stage
 
     internal long NextObjectId() => ++nextObjectId;
 
+    /// <summary>Moves on whenever any object's pose changes, so caches can tell cheaply that nothing moved.</summary>
+    public long PoseEpoch { get; internal set; }
+
     // ----- systems -----
 
     public T AddSystem<T>(T system) where T : StageSystem
