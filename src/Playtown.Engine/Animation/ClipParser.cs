@@ -251,7 +251,7 @@ internal static class ClipParser
         switch (property)
         {
             case CurveProperty.Position or CurveProperty.Scale or CurveProperty.Euler:
-                if (stride == 1 && v.ValueKind == JsonValueKind.Number)
+                if (stride == 1)
                 {
                     into[0] = Number(v, source, field);
                     return;
