@@ -8,6 +8,7 @@ namespace Playtown.Benchmarks.Animation;
 /// <summary>One frame of 200 animated figures, each with four curves on itself and two children.</summary>
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
 [MemoryDiagnoser]
+[MedianColumn]
 public class AnimationSamplingBenchmark
 {
     private const string Clip = """

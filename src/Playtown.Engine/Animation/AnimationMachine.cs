@@ -234,7 +234,8 @@ public sealed class AnimationMachine : Behaviour
 
     private AnimationMachine Built()
     {
-        if (built)
+        // Not attached yet: there is nothing to bind the curves to.
+        if (built || Object is null)
         {
             return this;
         }

@@ -250,6 +250,28 @@ public sealed class AnimationMachineTests
     }
 
     [Fact]
+    public void In_a_scene_batch_the_machine_binds_children_made_after_it()
+    {
+        using var host = new HeadlessHost(frameSeconds: Frame);
+        var clip = Clips.Parse("""
+            { "name": "nod", "curves": [ { "path": "Head", "property": "position.y", "keys": [ { "time": 0, "value": 0 }, { "time": 1, "value": 1 } ] } ] }
+            """);
+        AnimationMachine machine;
+        Core.SceneObject head;
+        using (host.Stage.Lifecycle.BeginBatch())
+        {
+            var o = host.Stage.CreateObject("girl");
+            machine = Clips.Machine(o, clip);
+            head = host.Stage.CreateObject("Head", o);
+        }
+
+        host.Step(8);
+
+        Assert.Equal(0.5f, head.LocalPosition.Y, 4);
+        Assert.Equal("nod", machine.CurrentStateName);
+    }
+
+    [Fact]
     public void Sampling_comes_after_the_tweens_so_the_clip_has_the_last_word()
     {
         using var host = new HeadlessHost(frameSeconds: Frame);
