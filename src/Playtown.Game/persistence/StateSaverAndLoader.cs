@@ -41,7 +41,7 @@ public sealed partial class StateSaverAndLoader : Behaviour
     {
         myCamera = ViewCamera.Main(Stage);
         savingFileName = Stage.ActiveSceneName;
-        pathName = SaveFiles.PathFor(Stage.DataFolder, savingFileName);
+        pathName = SaveFiles.TryGetPath(Stage.DataFolder, savingFileName, Stage.Log, out var path) ? path! : "";
         Stage.Log.Info("Saving Path Name = " + pathName);
         if (File.Exists(pathName))
         {
@@ -94,7 +94,7 @@ public sealed partial class StateSaverAndLoader : Behaviour
         if (pathName.Length == 0)
         {
             savingFileName = Stage.ActiveSceneName;
-            pathName = SaveFiles.PathFor(Stage.DataFolder, savingFileName);
+            pathName = SaveFiles.TryGetPath(Stage.DataFolder, savingFileName, Stage.Log, out var path) ? path! : "";
         }
 
         CharacterBarController.instance.Alive()?.ClosePanel();
