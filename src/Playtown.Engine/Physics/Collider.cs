@@ -75,7 +75,7 @@ public abstract class Collider : Behaviour
         return new Vector2(p.X, p.Y);
     }
 
-    protected override void OnEnabled() => Stage.GetSystem<PhysicsWorld>()?.Register(this);
+    protected internal override void OnEnabled() => Stage.GetSystem<PhysicsWorld>()?.Register(this);
 
-    protected override void OnDisabled() => Stage.GetSystem<PhysicsWorld>()?.Unregister(this);
+    protected internal override void OnDisabled() => Stage.GetSystem<PhysicsWorld>()?.Unregister(this);
 }

@@ -33,7 +33,7 @@ public sealed class AttacherObjects : Interactable
         thread = Stage.Instantiate(ThreadPrefab);
         thread.SetActive(true);
         threadUsing = thread.Get<ThreadRenderer>();
-        if (thread.Get<LineRenderer>() is { } line)
+        if (thread.Get<LinePart>() is { } line)
         {
             // The thread is always fully opaque, whatever the authored alpha.
             var opaque = threadColor.WithAlpha(1f);

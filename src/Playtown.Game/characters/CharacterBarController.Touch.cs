@@ -121,7 +121,7 @@ public sealed partial class CharacterBarController
         dragged.SetParent(arrayOfStandingPoints[FindTheNearestChild_WithoutParent(dragged)]);
         dragged.LocalPosition = Vector3.Zero;
         dragged.LocalScale = new Vector3(CharacterScalingUpFactor, CharacterScalingUpFactor, 1f);
-        dragged.Get<Animator>()?.PlayFirstClip();
+        dragged.Get<AnimationMachine>()?.PlayFirstClip();
 
         if (dragged.Get<CharacterManager>() is not { } character)
         {

@@ -8,12 +8,12 @@ public sealed class ThreadRenderer : Behaviour
 {
     public List<SceneObject> arrayOfThreadPoints = [];
 
-    private LineRenderer? myThreadRenderer;
+    private LinePart? myThreadRenderer;
     private int length;
 
     protected override void OnFirstFrame()
     {
-        myThreadRenderer = Object.Get<LineRenderer>();
+        myThreadRenderer = Object.Get<LinePart>();
         length = arrayOfThreadPoints.Count;
         if (myThreadRenderer is not null)
         {

@@ -1,3 +1,4 @@
+using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 
 namespace Playtown.Game.Core;

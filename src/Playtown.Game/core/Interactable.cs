@@ -164,7 +164,7 @@ public partial class Interactable : Behaviour
     /// <summary>Plays the state named like <paramref name="clip"/> on the animator of <paramref name="owner"/>, if it has one.</summary>
     protected static void PlayClipOn(SceneObject? owner, AnimationClip? clip)
     {
-        if (clip is not null && owner.Alive()?.Get<Animator>() is { } animator)
+        if (clip is not null && owner.Alive()?.Get<AnimationMachine>() is { } animator)
         {
             animator.Play(clip.Name);
         }

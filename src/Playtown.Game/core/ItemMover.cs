@@ -138,7 +138,7 @@ public sealed partial class ItemMover : Behaviour
 
     private static void ReleaseLastPlace(Interactable picked)
     {
-        if (picked.lastInteractedWithObject.Alive() is not { } last || last.Get<Animator>() is not { } animator)
+        if (picked.lastInteractedWithObject.Alive() is not { } last || last.Get<AnimationMachine>() is not { } animator)
         {
             return;
         }
@@ -153,7 +153,7 @@ public sealed partial class ItemMover : Behaviour
         picked.lastInteractedWithObject = null;
     }
 
-    private static void PlayFirstClip(SceneObject o) => o.Get<Animator>()?.PlayFirstClip();
+    private static void PlayFirstClip(SceneObject o) => o.Get<AnimationMachine>()?.PlayFirstClip();
 
     private PhysicsWorld Physics => Stage.RequireSystem<PhysicsWorld>();
 

@@ -40,7 +40,7 @@ public sealed class ObjectGenerator2 : ObjectGenerator
             return;
         }
 
-        if (machine.Get<Animator>() is { } animator)
+        if (machine.Get<AnimationMachine>() is { } animator)
         {
             animator.Enabled = running;
         }

@@ -20,12 +20,12 @@ public sealed class StateChangerObject : Behaviour, IPointerHandler
     public int touchCount;
 
     private SpritePart? spriteRenderer;
-    private Animator? animator;
+    private AnimationMachine? animator;
 
     protected override void OnFirstFrame()
     {
         spriteRenderer = Object.Get<SpritePart>();
-        animator = Object.Get<Animator>();
+        animator = Object.Get<AnimationMachine>();
     }
 
     public void OnPointerPressed() => Press();

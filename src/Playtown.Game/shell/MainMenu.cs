@@ -127,12 +127,12 @@ public sealed class MainMenu : Behaviour
 
     private void SetAnimatorsEnabled(bool value)
     {
-        if (play?.Get<Animator>() is { } playAnimator)
+        if (play?.Get<AnimationMachine>() is { } playAnimator)
         {
             playAnimator.Enabled = value;
         }
 
-        if (rate?.Get<Animator>() is { } rateAnimator)
+        if (rate?.Get<AnimationMachine>() is { } rateAnimator)
         {
             rateAnimator.Enabled = value;
         }

@@ -11,13 +11,13 @@ public sealed class SplashController : Behaviour
     public AnimationClip? openingAnimation;
     public AnimationClip? closingAnimation;
 
-    private Animator? myAnimator;
+    private AnimationMachine? myAnimator;
 
     protected override void OnCreated() => instance = this;
 
     protected override void OnFirstFrame()
     {
-        myAnimator = Object.Get<Animator>();
+        myAnimator = Object.Get<AnimationMachine>();
         OpenSplash();
     }
 
