@@ -13,9 +13,5 @@ public static class GameComposition
     public static ISceneSource CreateSceneSource() => DemoScenes.Create();
 
     /// <summary>The systems every stage runs, in their order within each frame phase.</summary>
-    public static void AddSystems(Stage stage)
-    {
-        stage.AddSystem(new UiSystem());
-        stage.AddSystem(new WorldDrawing());
-    }
+    public static void AddSystems(Stage stage) => Game.GameSetup.AddSystems(stage);
 }

@@ -1,0 +1,23 @@
+using Playtown.Engine.Ads;
+using Playtown.Engine.Animation;
+using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
+using Playtown.Engine.Physics;
+using Playtown.Engine.UI;
+
+namespace Playtown.Game;
+
+/// <summary>The systems every stage of the game runs, in their order within each phase of the frame.</summary>
+public static class GameSetup
+{
+    public static void AddSystems(Stage stage, PhysicsLayers? layers = null)
+    {
+        // The UI takes its clicks before the world's pointer hooks see the press.
+        stage.AddSystem(new UiSystem());
+        stage.AddSystem(new PointerHooks());
+        stage.AddSystem(new AdNetwork());
+        stage.AddSystem(new PhysicsWorld(layers));
+        AnimationSystem.Of(stage);
+        stage.AddSystem(new WorldDrawing());
+    }
+}

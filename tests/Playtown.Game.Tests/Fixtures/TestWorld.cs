@@ -1,0 +1,160 @@
+using System.Numerics;
+using Playtown.Engine.Audio;
+using Playtown.Engine.Camera;
+using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
+using Playtown.Engine.Hosting;
+using Playtown.Engine.Physics;
+using Playtown.Engine.Scenes;
+using Playtown.Game.Audio;
+using Playtown.Game.Characters;
+using Playtown.Game.Core;
+using Playtown.Game.Persistence;
+using Playtown.Game.Shell;
+
+namespace Playtown.Game.Tests.Fixtures;
+
+/// <summary>
+/// A small play scene built in code: a camera of orthographic size 5 on a 1200×800 screen, a
+/// background 30 × 10 units, the touch dispatcher, the item mover, the camera pan and the sound service.
+/// </summary>
+internal sealed class TestWorld : IDisposable
+{
+    public TestWorld(ISceneSource? scenes = null, string? dataFolder = null)
+    {
+        ResetStatics();
+        Host = new HeadlessHost(scenes, dataFolder: dataFolder);
+        Stage.Input.ScreenSize = new Vector2(1200, 800);
+        GameSetup.AddSystems(Stage);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Stage Stage => Host.Stage;
+
+    public PhysicsWorld Physics => Stage.RequireSystem<PhysicsWorld>();
+
+    public ViewCamera Camera { get; private set; } = null!;
+
+    public SceneObject Background { get; private set; } = null!;
+
+    public ItemMover Mover { get; private set; } = null!;
+
+    public SoundManager Sounds { get; private set; } = null!;
+
+    /// <summary>Builds the standard play furniture; call inside a test before adding objects.</summary>
+    public TestWorld WithPlayScene(float backgroundWidth = 30f)
+    {
+        using (Stage.Lifecycle.BeginBatch())
+        {
+            var cam = Stage.CreateObject("Main Camera");
+            cam.LocalPosition = new Vector3(0, 0, -10);
+            Camera = cam.Add<ViewCamera>();
+            cam.Add<CameraController>();
+
+            Background = Stage.CreateObject("Background");
+            Background.Add(new SpritePart { Sprite = Sprite(backgroundWidth, 10f), SortingOrder = -1000 });
+
+            var main = Stage.CreateObject("Main");
+            main.Add(new MainScript { bgTransform = Background });
+            Mover = main.Add<ItemMover>();
+
+            var sound = Stage.CreateObject("Sound");
+            var effect = sound.Add<AudioSource>();
+            var loopObject = Stage.CreateObject("Loop", sound);
+            var loop = loopObject.Add(new AudioSource { Loop = true });
+            Sounds = (SoundManager)sound.Add(new SoundManager { effectSource = effect, loopSource = (AudioSource)loop });
+        }
+
+        return this;
+    }
+
+    public static Sprite Sprite(float w, float h, string name = "test") => new(name, new Vector2(w, h), new Vector2(0.5f, 0.5f));
+
+    public static AudioClip Clip(string name, float seconds = 0.2f) => AudioClip.Silent(name, seconds);
+
+    /// <summary>An interactable with one sprite of the given size and order and a box collider of the same size.</summary>
+    public T Item<T>(string name, Vector3 at, float size = 1f, int order = 0, SceneObject? parent = null) where T : Interactable, new()
+    {
+        using (Stage.Lifecycle.BeginBatch())
+        {
+            var o = Stage.CreateObject(name, parent);
+            o.LocalPosition = at;
+            o.Add(new SpritePart { Sprite = Sprite(size, size, name), SortingOrder = order });
+            o.Add(new BoxCollider { Size = new Vector2(size) });
+            return o.Add<T>();
+        }
+    }
+
+    public Interactable Item(string name, Vector3 at, float size = 1f, int order = 0, SceneObject? parent = null) =>
+        Item<Interactable>(name, at, size, order, parent);
+
+    /// <summary>A spot: a trigger box with the given points (local offsets), or none for a free area.</summary>
+    public PlacingObjectData Spot(string name, Vector3 at, Vector2 size, params Vector3[] points)
+    {
+        using (Stage.Lifecycle.BeginBatch())
+        {
+            var o = Stage.CreateObject(name);
+            o.LocalPosition = at;
+            o.Add(new BoxCollider { Size = size, IsTrigger = true });
+            var spot = o.Add<PlacingObjectData>();
+            for (var i = 0; i < points.Length; i++)
+            {
+                var p = Stage.CreateObject($"{name}Point{i}", o);
+                p.LocalPosition = points[i];
+                spot.arrayOfPoints.Add(p);
+            }
+
+            return spot;
+        }
+    }
+
+    /// <summary>A solid floor tagged "Ground" whose object sits at its top edge.</summary>
+    public SceneObject Ground(string name, Vector3 top, Vector2 size)
+    {
+        var o = Stage.CreateObject(name);
+        o.Tag = Interactable.GroundTag;
+        o.LocalPosition = top;
+        o.Add(new BoxCollider { Size = size, Offset = new Vector2(0, -size.Y / 2f) });
+        return o;
+    }
+
+    public Vector2 Screen(Vector3 world) => Camera.WorldToScreen(world);
+
+    /// <summary>Drags with the finger from one world point to another and lets go, then lets the drop settle.</summary>
+    public void Drag(Vector3 from, Vector3 to, int steps = 4, float settle = 1f)
+    {
+        Host.Press(Screen(from));
+        for (var i = 1; i <= steps; i++)
+        {
+            Host.MoveTo(Screen(Vector3.Lerp(from, to, i / (float)steps)));
+        }
+
+        Host.Release();
+        Host.RunSeconds(settle);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+    }
+
+    /// <summary>The game's process-wide state, as a fresh process has it.</summary>
+    public static void ResetStatics()
+    {
+        MainScript.maxHeightFromCenter = 0f;
+        MainScript.instance = null;
+        ItemMover.instance = null;
+        ItemMover.selectedItem = null;
+        ItemMover.previousPosition = Vector3.Zero;
+        CameraController.stop = false;
+        CameraController.instance = null;
+        SoundManager.instance = null;
+        CharacterBarController.instance = null;
+        StateSaverAndLoader.instance = null;
+        MobAdsNetwork.instance = null;
+        loadingSCene.aDnumber = 0;
+        GameManager.Instance.sceneNumber = 0;
+    }
+}
