@@ -68,7 +68,7 @@ internal sealed class FilePlanner
     {
         if (e.ValueKind != JsonValueKind.Object)
         {
-            throw (parent is null ? listWhere : listWhere.At(parent.Path)).Error($"expected an object, got {JsonFile.Describe(e)}");
+            throw listWhere.Error($"expected an object, got {JsonFile.Describe(e)}");
         }
 
         return e.TryGetProperty("prefab", out _) ? PlanPlacement(e, parent, listWhere, null) : PlanObject(e, parent, listWhere, null);
@@ -100,7 +100,7 @@ internal sealed class FilePlanner
     private ObjectPlan PlanPlacement(JsonElement e, ObjectPlan? parent, Where listWhere, string? defaultName)
     {
         var prefabName = JsonFile.OptionalString(e, "prefab", listWhere) ?? "";
-        var template = source.PrefabPlan(prefabName, listWhere.WithField("prefab"));
+        var template = source.PrefabPlan(prefabName, listWhere.Member("prefab"));
         var name = JsonFile.OptionalString(e, "name", listWhere) ?? defaultName ?? template.Name;
         var path = parent is null ? name : $"{parent.Path}/{name}";
         var where = new Where(file).At(path);
@@ -133,9 +133,9 @@ internal sealed class FilePlanner
 
     private static string ObjectName(JsonElement e, ObjectPlan? parent, Where listWhere, string? defaultName)
     {
-        var at = parent is null ? listWhere : listWhere.At(parent.Path);
-        var name = JsonFile.OptionalString(e, "name", at) ?? defaultName ?? throw at.WithField(at.Field.Length > 0 ? $"{at.Field}.name" : "name").Error("every object needs a name");
-        return name.Contains('/', StringComparison.Ordinal) ? throw at.WithField("name").Error($"'{name}': names cannot hold '/'") : name;
+        var at = listWhere;
+        var name = JsonFile.OptionalString(e, "name", at) ?? defaultName ?? throw at.Member("name").Error("every object needs a name");
+        return name.Contains('/', StringComparison.Ordinal) ? throw at.Member("name").Error($"'{name}': names cannot hold '/'") : name;
     }
 
     private void RegisterId(JsonElement e, ObjectPlan plan, Where where)
