@@ -76,7 +76,7 @@ internal sealed class FilePlanner
 
     private ObjectPlan PlanObject(JsonElement e, ObjectPlan? parent, Where listWhere, string? defaultName)
     {
-        var name = ObjectName(e, parent, listWhere, defaultName);
+        var name = ObjectName(e, listWhere, defaultName);
         var plan = new ObjectPlan { Name = name, Path = parent is null ? name : $"{parent.Path}/{name}" };
         var where = new Where(file).At(plan.Path);
         JsonFile.OnlyKeys(e, where, ObjectKeys);
@@ -131,7 +131,7 @@ internal sealed class FilePlanner
         return plan;
     }
 
-    private static string ObjectName(JsonElement e, ObjectPlan? parent, Where listWhere, string? defaultName)
+    private static string ObjectName(JsonElement e, Where listWhere, string? defaultName)
     {
         var at = listWhere;
         var name = JsonFile.OptionalString(e, "name", at) ?? defaultName ?? throw at.Member("name").Error("every object needs a name");
