@@ -129,6 +129,21 @@ public sealed class ValidationTests : IDisposable
     }
 
     [Fact]
+    public void Checking_all_content_reports_each_broken_scene_and_prefab_once()
+    {
+        content.Write(File, """{ "objects": [ { "name": "A", "tag": "Pink" } ] }""");
+        content.Write("prefabs/broken.json", """{ "components": [ { "type": "Nope" } ] }""");
+        var problems = content.Open().CheckAll();
+        Assert.Equal(2, problems.Count);
+        Assert.Contains(problems, p => p.StartsWith(File, StringComparison.Ordinal) && p.Contains("'Pink'", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.StartsWith("prefabs/broken.json", StringComparison.Ordinal) && p.Contains("'Nope'", StringComparison.Ordinal));
+
+        System.IO.File.Delete(Path.Combine(content.Folder, File));
+        System.IO.File.Delete(Path.Combine(content.Folder, "prefabs/broken.json"));
+        Assert.Equal(["scenes/Broken.json: the scene file is missing from " + content.Folder], content.Open().CheckAll());
+    }
+
+    [Fact]
     public void Instantiating_an_unknown_prefab_names_it()
     {
         using var host = content.Host(content.Open());
