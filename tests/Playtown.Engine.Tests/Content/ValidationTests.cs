@@ -12,7 +12,7 @@ public sealed class ValidationTests : IDisposable
           "scenes": [ { "index": 0, "name": "Room", "file": "scenes/Room.json" }, { "index": 5, "name": "Broken", "file": "scenes/Broken.json" } ],
           "sortingLayers": [ "Default", "Drag_Layer" ],
           "physicsLayers": [ "Default", "InteractableObject" ],
-          "tags": [ "Untagged", "ball" ]
+          "tags": [ "Untagged", "Ground", "ball" ]
         }
         """);
 
