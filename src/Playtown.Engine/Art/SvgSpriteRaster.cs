@@ -1,0 +1,89 @@
+using Playtown.Engine.Drawing;
+using Playtown.Engine.Scenes;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Playtown.Engine.Art;
+
+/// <summary>
+/// Draws an SVG with Svg.Skia at the density the window asks for, into straight-alpha RGBA rows from
+/// the top, through the per-user raster cache.
+/// </summary>
+public sealed class SvgSpriteRaster(string name, byte[] svg, SvgHeader header, RasterCache cache) : ISpriteRaster
+{
+    private readonly string sourceHash = RasterCache.HashOf(svg);
+
+    public string Name { get; } = name;
+
+    public SvgHeader Header { get; } = header;
+
+    /// <summary>The pixel size of the picture at <paramref name="pixelsPerUnit"/>.</summary>
+    public (int Width, int Height) PixelSize(float pixelsPerUnit)
+    {
+        var size = Header.WorldSize * pixelsPerUnit;
+        return (Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
+    }
+
+    public RasterImage Rasterize(float pixelsPerUnit)
+    {
+        if (!(pixelsPerUnit > 0f) || !float.IsFinite(pixelsPerUnit))
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "The density must be a positive number.");
+        }
+
+        var key = RasterCache.KeyOf(sourceHash, pixelsPerUnit);
+        if (cache.TryRead(key) is { } cached && (cached.Width, cached.Height) == PixelSize(pixelsPerUnit))
+        {
+            return cached;
+        }
+
+        var image = Draw(pixelsPerUnit);
+        cache.Write(key, image);
+        return image;
+    }
+
+    private RasterImage Draw(float pixelsPerUnit)
+    {
+        var (width, height) = PixelSize(pixelsPerUnit);
+        using var svgDocument = new SKSvg();
+        using var stream = new MemoryStream(svg);
+        var picture = svgDocument.Load(stream) ?? throw new ContentException($"{Name}.svg: Svg.Skia cannot draw this SVG");
+        var box = picture.CullRect;
+        if (box.Width <= 0 || box.Height <= 0)
+        {
+            throw new ContentException($"{Name}.svg: the picture has no size");
+        }
+
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / box.Width, height / box.Height);
+            canvas.Translate(-box.Left, -box.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+
+        var rgba = bitmap.Bytes;
+        Unpremultiply(rgba);
+        return new RasterImage(width, height, rgba);
+    }
+
+    private static void Unpremultiply(byte[] rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a is 0 or 255)
+            {
+                continue;
+            }
+
+            for (var c = 0; c < 3; c++)
+            {
+                rgba[i + c] = (byte)Math.Min(255, ((rgba[i + c] * 255) + (a / 2)) / a);
+            }
+        }
+    }
+}
