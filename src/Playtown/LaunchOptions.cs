@@ -9,6 +9,7 @@ public sealed record LaunchOptions
         usage: playtown [options]
           --scene N            start at build index N (default 0, the home scene)
           --data-dir DIR       keep saves, preferences and the log in DIR
+          --content DIR        play the content folder DIR (default: the game's own)
           --script FILE        play scripted input from FILE
           --frames N           quit after N frames
           --screenshot FILE    save a PNG of the last frame to FILE
@@ -24,6 +25,8 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
 
     public string? ScriptPath { get; init; }
+
+    public string? ContentDir { get; init; }
 
     public int? Frames { get; init; }
 
@@ -75,6 +78,7 @@ public sealed record LaunchOptions
                     o = a == "--scene" ? o with { Scene = n } : o with { Frames = n };
                     break;
                 case "--data-dir":
+                case "--content":
                 case "--script":
                 case "--screenshot":
                 case "--dump-state":
@@ -89,6 +93,7 @@ public sealed record LaunchOptions
                     {
                         "--data-dir" => o with { DataDir = path },
                         "--script" => o with { ScriptPath = path },
+                        "--content" => o with { ContentDir = path },
                         "--screenshot" => o with { ScreenshotPath = path },
                         _ => o with { DumpPath = path },
                     };

@@ -1,4 +1,7 @@
+using Playtown.Engine.Content;
 using Playtown.Engine.Core;
+using Playtown.Engine.Scenes;
+using Playtown.Game;
 using Playtown.Engine.Diagnostics;
 using Playtown.Engine.Hosting;
 using Playtown.Engine.Raylib;
@@ -62,17 +65,28 @@ public static class Program
             log.AddSink(Log.ConsoleSink());
         }
 
+        ContentLibrary content;
+        try
+        {
+            content = GameContent.Open(options.ContentDir is { } dir ? Path.GetFullPath(dir) : null);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"playtown: the game's content cannot be read: {e.Message}");
+            return 5;
+        }
+
         var platform = new DesktopPlatform(log);
         var stage = new Stage(new StageOptions
         {
             Log = log,
             DataFolder = dataFolder,
             Preferences = new Preferences(Path.Combine(dataFolder, "preferences.json"), log),
-            Scenes = GameComposition.CreateSceneSource(),
+            Scenes = content.Scenes,
             Platform = platform,
             Seed = Environment.TickCount,
         });
-        GameComposition.AddSystems(stage);
+        GameContent.Prepare(stage, content);
         if (!stage.LoadSceneNow(options.Scene))
         {
             Console.Error.WriteLine($"playtown: cannot start at scene {options.Scene}; see {Path.Combine(dataFolder, "playtown.log")}.");

@@ -7,6 +7,22 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>The repository's top folder.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var here = AppContext.BaseDirectory;
+            var dir = new DirectoryInfo(here);
+            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Playtown.slnx")))
+            {
+                dir = dir.Parent;
+            }
+
+            return dir?.FullName ?? throw new InvalidOperationException($"No Playtown.slnx above {here}.");
+        }
+    }
+
     /// <summary>The game's own build output, built with this test project.</summary>
     public static string GameDll
     {
@@ -14,20 +30,12 @@ internal static class GameProcess
         {
             var here = AppContext.BaseDirectory;
             var config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
-            var dir = new DirectoryInfo(here);
-            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Playtown.slnx")))
-            {
-                dir = dir.Parent;
-            }
-
-            if (dir is null)
-            {
-                throw new InvalidOperationException($"No Playtown.slnx above {here}.");
-            }
-
-            return Path.Combine(dir.FullName, "src", "Playtown", "bin", config, "net10.0", "Playtown.dll");
+            return Path.Combine(RepositoryRoot, "src", "Playtown", "bin", config, "net10.0", "Playtown.dll");
         }
     }
+
+    /// <summary>A small content folder with known colours at known places.</summary>
+    public static string FixtureContent => Path.Combine(RepositoryRoot, "tests", "Playtown.EndToEnd.Tests", "fixture", "content");
 
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

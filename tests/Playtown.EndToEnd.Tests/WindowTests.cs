@@ -5,7 +5,7 @@ namespace Playtown.EndToEnd.Tests;
 
 public class WindowTests
 {
-    // The demo scene in a 1200 x 800 window: 80 px a world unit, the camera at the origin.
+    // The fixture scene in a 1200 x 800 window: 80 px a world unit, the camera at the origin.
     private static readonly (int X, int Y) WallPixel = (360, 320);
     private static readonly (int X, int Y) SkyPixel = (100, 100);
     private static readonly (int X, int Y) LightPixel = (720, 288);
@@ -17,7 +17,7 @@ public class WindowTests
         using var temp = new TempFolder();
         var shot = temp.File("shot.png");
 
-        var run = GameProcess.RunInWindow("--windowed", "--mute", "--data-dir", temp.File("data"), "--frames", "5", "--screenshot", shot);
+        var run = GameProcess.RunInWindow("--content", GameProcess.FixtureContent, "--windowed", "--mute", "--data-dir", temp.File("data"), "--frames", "5", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         using var bitmap = SKBitmap.Decode(shot);
@@ -45,7 +45,7 @@ public class WindowTests
         var script = temp.File("tap.txt");
         File.WriteAllText(script, $"wait 3\ndown 600 715\nwait 2\nup\nwait 3\nshot {temp.File("after.png")}\ndump {temp.File("dump.json")}\nwait 1\nquit\n");
 
-        var run = GameProcess.RunInWindow("--windowed", "--mute", "--data-dir", temp.File("data"), "--script", script);
+        var run = GameProcess.RunInWindow("--content", GameProcess.FixtureContent, "--windowed", "--mute", "--data-dir", temp.File("data"), "--script", script);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         using var json = JsonDocument.Parse(File.ReadAllText(temp.File("dump.json")));

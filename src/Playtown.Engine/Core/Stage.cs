@@ -253,6 +253,17 @@ public sealed class Stage
             return false;
         }
 
+        try
+        {
+            // A broken scene must not cost the child the scene they are in.
+            Scenes.Check(buildIndex);
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"{e.Message}; staying in '{ActiveSceneName}'.");
+            return false;
+        }
+
         foreach (var root in Registry.Roots.ToArray())
         {
             if (!root.KeepsAcrossLoads)

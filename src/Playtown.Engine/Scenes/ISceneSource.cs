@@ -9,6 +9,11 @@ public interface ISceneSource
 
     string NameOf(int buildIndex);
 
+    /// <summary>Reads and checks a scene without building it; a mistake throws <see cref="ContentException"/>.</summary>
+    void Check(int buildIndex)
+    {
+    }
+
     /// <summary>Builds the scene's objects on the stage (inside a lifecycle batch).</summary>
     void Build(Stage stage, int buildIndex);
 

@@ -13,7 +13,7 @@ public sealed class UiButton : Behaviour
     public bool Interactable { get; set; } = true;
 
     /// <summary>The calls made on every click, in order.</summary>
-    public List<UiCall> Calls { get; } = [];
+    public List<UiCall> Calls { get; set; } = [];
 
     public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
 

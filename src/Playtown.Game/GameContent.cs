@@ -1,0 +1,40 @@
+using Playtown.Engine.Animation;
+using Playtown.Engine.Art;
+using Playtown.Engine.Audio;
+using Playtown.Engine.Audio.Synthesis;
+using Playtown.Engine.Content;
+using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
+using Playtown.Engine.Physics;
+
+namespace Playtown.Game;
+
+/// <summary>The game's content: scenes with the game's behaviours, synthesised sounds, animation clips and the project's layers.</summary>
+public static class GameContent
+{
+    /// <summary>Opens the content folder (found beside or above the executable when none is given).</summary>
+    public static ContentLibrary Open(string? folder = null, RasterCache? rasters = null)
+    {
+        var content = ContentLibrary.Open(folder, [typeof(GameContent).Assembly], rasters);
+        content.Assets.Register<AudioClip>(static (root, name) =>
+            PatchSynthesizer.LoadFile(Path.Combine(root, name + ".json"), Path.GetFileName(name)));
+        content.Assets.Register<AnimationClip>((root, name) =>
+        {
+            var path = Path.Combine(root, name + ".json");
+            if (!File.Exists(path))
+            {
+                throw new Engine.Scenes.ContentException($"{name}.json: no such animation clip");
+            }
+
+            return AnimationClip.Parse(File.ReadAllText(path), name + ".json", sprite => content.Assets.Get<Sprite>(sprite));
+        });
+        return content;
+    }
+
+    /// <summary>Gives a stage the project's layers and the game's systems.</summary>
+    public static void Prepare(Stage stage, ContentLibrary content)
+    {
+        content.ApplyTo(stage);
+        GameSetup.AddSystems(stage, new PhysicsLayers(content.Project.PhysicsLayers));
+    }
+}
