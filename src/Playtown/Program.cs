@@ -1,11 +1,11 @@
 using Playtown.Engine.Content;
 using Playtown.Engine.Core;
-using Playtown.Engine.Scenes;
-using Playtown.Game;
 using Playtown.Engine.Diagnostics;
 using Playtown.Engine.Hosting;
 using Playtown.Engine.Raylib;
+using Playtown.Engine.Scenes;
 using Playtown.Engine.Storage;
+using Playtown.Game;
 
 namespace Playtown;
 
