@@ -12,8 +12,8 @@ spots = []           # ids of every spot
 floor_items = []     # ids of things that stand on the floor at the start
 
 
-def collider_for(art, trigger=False):
-    size, offset = box_around(art)
+def collider_for(art, trigger=False, shrink=1.0):
+    size, offset = box_around(art, shrink)
     return box(size, offset, trigger)
 
 
@@ -22,7 +22,8 @@ def item(ident, art, pos, accepts, placed_sound, order=None, tag=None, extra=Non
     interactables.append(ident)
     components = [
         sprite(art, order if order is not None else world_order(pos[1])),
-        collider_for(art),
+        # A little inside the picture, so neighbours on a shelf are told apart by the finger.
+        collider_for(art, shrink=0.85),
         {
             "type": "Interactable",
             "arrayOfAreasToCollideWith": ["@" + a for a in accepts],
@@ -53,7 +54,9 @@ def spot(ident, pos, size, points=(), reference=None, offset=(0, 0), **settings)
         children.append(obj(f"{ident}Point{i}", p, id=pid))
     if not points:
         parents.append(ident)
-    return obj(ident[0].upper() + ident[1:], pos, [box(size, (offset[0], offset[1] + size[1] / 2), trigger=True), data], children, id=ident)
+    # The area reaches a little below its points, so what sits on a point lies inside it.
+    area = box(size, (offset[0], offset[1] + size[1] / 2 - 0.15), trigger=True)
+    return obj(ident[0].upper() + ident[1:], pos, [area, data], children, id=ident)
 
 
 def ground(name, top, size):
@@ -141,7 +144,7 @@ objects.append(spot("toyBox", (-2.8, -2.6), (1.6, 0.6), [(0, 0)], reference="toy
 
 objects.append(furniture("table", H + "dining_table", (2.2, -2.5)))
 objects.append(ground("TableSurface", (2.2, -1.46), (2.9, 0.2)))
-objects.append(spot("tabletop", (2.2, -1.46), (2.9, 0.5), [(-1.1, 0), (-0.37, 0), (0.37, 0), (1.1, 0)], reference="table"))
+objects.append(spot("tabletop", (2.2, -1.46), (2.9, 0.5), [(-1.05, 0), (0, 0), (1.05, 0)], reference="table"))
 objects.append(furniture("chairRed", H + "chair_red", (-0.2, -2.7)))
 objects.append(furniture("chairBlue", H + "chair_blue", (4.6, -2.7)))
 
