@@ -141,6 +141,7 @@ public sealed partial class SceneObject
     internal void MarkDirty()
     {
         PoseVersion++;
+        Stage.PoseChanges++;
         worldDirty = true;
         foreach (var c in children)
         {
