@@ -74,9 +74,6 @@ public sealed class Stage
 
     internal long NextObjectId() => ++nextObjectId;
 
-    /// <summary>Counts every pose change of any object, so caches can skip a scan when nothing moved.</summary>
-    internal long PoseChanges { get; set; }
-
     // ----- systems -----
 
     public T AddSystem<T>(T system) where T : StageSystem

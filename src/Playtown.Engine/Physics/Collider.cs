@@ -63,7 +63,7 @@ public abstract class Collider : Behaviour
     public void ShapeChanged()
     {
         settingsVersion++;
-        World?.ColliderChanged();
+        World?.ColliderChanged(this);
     }
 
     internal PhysicsWorld? World { get; set; }
@@ -72,6 +72,9 @@ public abstract class Collider : Behaviour
     internal int WorldIndex { get; set; } = -1;
     internal int ProxyId { get; set; } = -1;
     internal int SyncedStamp { get; set; } = -1;
+    internal int SyncedLayer { get; set; } = -1;
+    internal bool DueForSync { get; set; }
+    internal bool DueForContacts { get; set; }
     internal FixtureSet? Fixtures { get; set; }
 
     /// <summary>Counts rebuilds of the world outline, so the world can tell when to move the collider.</summary>

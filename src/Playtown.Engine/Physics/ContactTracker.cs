@@ -6,18 +6,24 @@ namespace Playtown.Engine.Physics;
 /// <summary>
 /// Decides which contact hooks run after each fixed step. Solid pairs with a dynamic body come from
 /// the simulation; pairs with a trigger, and solid pairs where neither side is dynamic but one is
-/// kinematic, come from exact overlap tests of the outlines. Hooks run in this order: collision
-/// enters, trigger exits, trigger enters (with the collision enters of kinematic pairs), trigger
-/// stays; within each group pairs go by the creation order of their colliders. Each side hears
-/// about the pair from its own point of view.
+/// kinematic, come from exact overlap tests of the outlines, redone only around colliders that
+/// moved or changed. Hooks run in this order: collision enters, trigger exits, trigger enters (with
+/// the collision enters of kinematic pairs), trigger stays; within each group pairs go by the
+/// creation order of their colliders. Each side hears about the pair from its own point of view.
 /// </summary>
 internal sealed class ContactTracker(PhysicsWorld world)
 {
+    private static readonly Comparison<OverlapPair> ByKey = (a, b) => a.Key.CompareTo(b.Key);
+
     private readonly Dictionary<(long, long), int> touching = [];
     private readonly List<Contact> began = [];
+    private readonly List<Collider> candidates = [];
+    private readonly List<OverlapPair> exits = [];
+    private readonly List<OverlapPair> enters = [];
+    private readonly List<OverlapPair> stays = [];
+    private readonly List<Behaviour> listeners = [];
     private Dictionary<(long, long), OverlapPair> previous = [];
     private Dictionary<(long, long), OverlapPair> current = [];
-    private readonly List<Collider> candidates = [];
     private Collider? querying;
 
     private enum PairKind
@@ -26,7 +32,14 @@ internal sealed class ContactTracker(PhysicsWorld world)
         KinematicTouch,
     }
 
-    private readonly record struct OverlapPair(Collider First, Collider Second, PairKind Kind);
+    private enum Hook
+    {
+        Entered,
+        Stayed,
+        Exited,
+    }
+
+    private readonly record struct OverlapPair((long, long) Key, Collider First, Collider Second, PairKind Kind);
 
     public void SolidTouchBegan(Collider a, Collider b, Vector2 point, Vector2 normalFromAToB, Vector2 velocityOfAMinusB)
     {
@@ -60,6 +73,11 @@ internal sealed class ContactTracker(PhysicsWorld world)
     /// <summary>Drops the solid touches of a collider that left the world; its overlaps end at the next step.</summary>
     public void Forget(Collider c)
     {
+        if (touching.Count == 0)
+        {
+            return;
+        }
+
         foreach (var key in touching.Keys.ToArray())
         {
             if (key.Item1 == c.CreationOrder || key.Item2 == c.CreationOrder)
@@ -73,17 +91,11 @@ internal sealed class ContactTracker(PhysicsWorld world)
     public void Step()
     {
         FindOverlaps();
+        CollectChanges();
 
         var collisions = began.ToArray();
         began.Clear();
         Array.Sort(collisions, (x, y) => Key(x.Collider, x.Other).CompareTo(Key(y.Collider, y.Other)));
-
-        var exits = previous.Where(p => !current.ContainsKey(p.Key)).OrderBy(p => p.Key).Select(p => p.Value).ToArray();
-        var enters = current.Where(p => !previous.ContainsKey(p.Key)).OrderBy(p => p.Key).Select(p => p.Value).ToArray();
-        var stays = current.Where(p => p.Value.Kind == PairKind.Trigger && previous.ContainsKey(p.Key)).OrderBy(p => p.Key).Select(p => p.Value).ToArray();
-        (previous, current) = (current, previous);
-        current.Clear();
-
         foreach (var c in collisions)
         {
             Collided(c.Collider, c.Other, c.Point, -c.Normal, c.RelativeVelocity);
@@ -94,8 +106,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
         {
             if (pair.Kind == PairKind.Trigger)
             {
-                Tell<ITriggerHandler>(pair.First, h => h.OnTriggerExited(pair.Second));
-                Tell<ITriggerHandler>(pair.Second, h => h.OnTriggerExited(pair.First));
+                TellTrigger(pair.First, pair.Second, Hook.Exited);
+                TellTrigger(pair.Second, pair.First, Hook.Exited);
             }
         }
 
@@ -103,32 +115,43 @@ internal sealed class ContactTracker(PhysicsWorld world)
         {
             if (pair.Kind == PairKind.Trigger)
             {
-                Tell<ITriggerHandler>(pair.First, h => h.OnTriggerEntered(pair.Second));
-                Tell<ITriggerHandler>(pair.Second, h => h.OnTriggerEntered(pair.First));
+                TellTrigger(pair.First, pair.Second, Hook.Entered);
+                TellTrigger(pair.Second, pair.First, Hook.Entered);
             }
             else
             {
-                var point = (pair.First.Bounds.Center + pair.Second.Bounds.Center) * 0.5f;
-                var away = pair.First.Bounds.Center - pair.Second.Bounds.Center;
-                var normal = away.LengthSquared() > 0f ? Vector2.Normalize(away) : Vector2.Zero;
-                var relative = VelocityOf(pair.First) - VelocityOf(pair.Second);
-                Collided(pair.First, pair.Second, point, normal, relative);
-                Collided(pair.Second, pair.First, point, -normal, -relative);
+                KinematicTouch(pair.First, pair.Second);
             }
         }
 
         foreach (var pair in stays)
         {
-            Tell<ITriggerHandler>(pair.First, h => h.OnTriggerStayed(pair.Second));
-            Tell<ITriggerHandler>(pair.Second, h => h.OnTriggerStayed(pair.First));
+            TellTrigger(pair.First, pair.Second, Hook.Stayed);
+            TellTrigger(pair.Second, pair.First, Hook.Stayed);
         }
+
+        exits.Clear();
+        enters.Clear();
+        stays.Clear();
     }
 
+    /// <summary>Keeps the pairs of colliders that did not change and tests again around those that did.</summary>
     private void FindOverlaps()
     {
-        foreach (var c in world.Colliders)
+        current.Clear();
+        foreach (var (key, pair) in previous)
         {
-            if (!c.IsTrigger && c.AttachedBody is not { IsKinematic: true })
+            if (pair.First.World == world && pair.Second.World == world && !pair.First.DueForContacts && !pair.Second.DueForContacts)
+            {
+                current[key] = pair;
+            }
+        }
+
+        var due = world.DueForContacts;
+        for (var i = 0; i < due.Count; i++)
+        {
+            var c = due[i];
+            if (c.World != world)
             {
                 continue;
             }
@@ -144,7 +167,41 @@ internal sealed class ContactTracker(PhysicsWorld world)
             }
         }
 
+        foreach (var c in due)
+        {
+            c.DueForContacts = false;
+        }
+
+        due.Clear();
         querying = null;
+    }
+
+    private void CollectChanges()
+    {
+        foreach (var (key, pair) in previous)
+        {
+            if (!current.ContainsKey(key))
+            {
+                exits.Add(pair);
+            }
+        }
+
+        foreach (var (key, pair) in current)
+        {
+            if (!previous.ContainsKey(key))
+            {
+                enters.Add(pair);
+            }
+            else if (pair.Kind == PairKind.Trigger)
+            {
+                stays.Add(pair);
+            }
+        }
+
+        exits.Sort(ByKey);
+        enters.Sort(ByKey);
+        stays.Sort(ByKey);
+        (previous, current) = (current, previous);
     }
 
     private bool Collect(int proxyId)
@@ -165,7 +222,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
         {
             kind = PairKind.Trigger;
         }
-        else if (other.AttachedBody is { IsKinematic: false })
+        else if (c.AttachedBody is { IsKinematic: false } || other.AttachedBody is { IsKinematic: false }
+            || (c.AttachedBody is null && other.AttachedBody is null))
         {
             return;
         }
@@ -188,32 +246,77 @@ internal sealed class ContactTracker(PhysicsWorld world)
         }
 
         var (first, second) = c.CreationOrder < other.CreationOrder ? (c, other) : (other, c);
-        current[key] = new OverlapPair(first, second, kind);
+        current[key] = new OverlapPair(key, first, second, kind);
     }
 
     private static Vector2 VelocityOf(Collider c) => c.AttachedBody?.Velocity ?? Vector2.Zero;
 
-    private static void Collided(Collider self, Collider other, Vector2 point, Vector2 normal, Vector2 relative)
+    private void KinematicTouch(Collider first, Collider second)
     {
-        var contact = new Contact(self, other, point, normal, relative);
-        Tell<ICollisionHandler>(self, h => h.OnCollisionEntered(contact));
+        var point = (first.Bounds.Center + second.Bounds.Center) * 0.5f;
+        var away = first.Bounds.Center - second.Bounds.Center;
+        var normal = away.LengthSquared() > 0f ? Vector2.Normalize(away) : Vector2.Zero;
+        var relative = VelocityOf(first) - VelocityOf(second);
+        Collided(first, second, point, normal, relative);
+        Collided(second, first, point, -normal, -relative);
     }
 
-    private static void Tell<T>(Collider side, Action<T> call) where T : class
+    private void Collided(Collider self, Collider other, Vector2 point, Vector2 normal, Vector2 relative)
+    {
+        var contact = new Contact(self, other, point, normal, relative);
+        foreach (var b in Listeners<ICollisionHandler>(self))
+        {
+            if (b.IsActiveAndEnabled)
+            {
+                ((ICollisionHandler)b).OnCollisionEntered(contact);
+            }
+        }
+    }
+
+    private void TellTrigger(Collider self, Collider other, Hook hook)
+    {
+        foreach (var b in Listeners<ITriggerHandler>(self))
+        {
+            if (!b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var handler = (ITriggerHandler)b;
+            switch (hook)
+            {
+                case Hook.Entered:
+                    handler.OnTriggerEntered(other);
+                    break;
+                case Hook.Stayed:
+                    handler.OnTriggerStayed(other);
+                    break;
+                case Hook.Exited:
+                    handler.OnTriggerExited(other);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The behaviours of the collider's object that implement <typeparamref name="T"/>, copied so hooks may change the list.</summary>
+    private Behaviour[] Listeners<T>(Collider side) where T : class
     {
         var o = side.Object;
         if (o is null || o.IsDestroyed)
         {
-            return;
+            return [];
         }
 
-        foreach (var b in o.Behaviours.ToArray())
+        listeners.Clear();
+        foreach (var b in o.Behaviours)
         {
-            if (b is T handler && b.IsActiveAndEnabled)
+            if (b is T)
             {
-                call(handler);
+                listeners.Add(b);
             }
         }
+
+        return listeners.Count == 0 ? [] : [.. listeners];
     }
 
     private static (long, long) Key(Collider a, Collider b) =>

@@ -21,17 +21,18 @@ public sealed partial class PhysicsWorld : StageSystem
     private readonly List<Collider> colliders = [];
     private readonly List<RigidBody> bodies = [];
     private readonly int[] collidesWith = Enumerable.Repeat(PhysicsLayers.AllLayers, PhysicsLayers.Count).ToArray();
+    private readonly List<Collider> dueForSync = [];
+    private readonly List<Collider> dueForContacts = [];
     private readonly ContactTracker contacts;
+    private readonly Action<SceneObject> objectMoved;
     private bool adopted;
-    private bool changed = true;
-    private bool bindingsChanged;
-    private long seenPoseChanges = -1;
     private int filterVersion;
     private Bounds2? extent;
 
     public PhysicsWorld()
     {
         contacts = new ContactTracker(this);
+        objectMoved = ObjectMoved;
         native.ContactManager.BeginContact += OnBeginContact;
         native.ContactManager.EndContact += OnEndContact;
     }
@@ -68,7 +69,11 @@ public sealed partial class PhysicsWorld : StageSystem
         }
 
         filterVersion++;
-        changed = true;
+        foreach (var c in colliders)
+        {
+            QueueSync(c);
+            QueueContacts(c);
+        }
     }
 
     /// <summary>A layer number as physics uses it: numbers outside 0..31 count as layer 0.</summary>
@@ -77,6 +82,9 @@ public sealed partial class PhysicsWorld : StageSystem
     internal IReadOnlyList<Collider> Colliders => colliders;
 
     internal DynamicTree<Collider> Tree => tree;
+
+    /// <summary>Colliders whose pose, shape, layer or body changed since the last contact step.</summary>
+    internal List<Collider> DueForContacts => dueForContacts;
 
     // ----- membership -----
 
@@ -90,8 +98,11 @@ public sealed partial class PhysicsWorld : StageSystem
         c.World = this;
         c.WorldIndex = colliders.Count;
         c.SyncedStamp = -1;
+        c.SyncedLayer = -1;
         colliders.Add(c);
-        changed = true;
+        c.Object.PoseWatcher = objectMoved;
+        QueueSync(c);
+        QueueContacts(c);
     }
 
     internal void Unregister(Collider c)
@@ -116,7 +127,23 @@ public sealed partial class PhysicsWorld : StageSystem
         c.World = null;
         c.AttachedBody = null;
         contacts.Forget(c);
-        changed = true;
+        if (c.Object.PoseWatcher == objectMoved && !HasColliderInWorld(c.Object))
+        {
+            c.Object.PoseWatcher = null;
+        }
+    }
+
+    private bool HasColliderInWorld(SceneObject o)
+    {
+        foreach (var b in o.Behaviours)
+        {
+            if (b is Collider other && other.World == this)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void Register(RigidBody rb)
@@ -139,8 +166,7 @@ public sealed partial class PhysicsWorld : StageSystem
         rb.WrittenPose = rb.Object.PoseVersion;
         rb.SettingsDirty = true;
         bodies.Add(rb);
-        bindingsChanged = true;
-        changed = true;
+        QueueHierarchy(rb.Object);
     }
 
     internal void Unregister(RigidBody rb)
@@ -165,12 +191,64 @@ public sealed partial class PhysicsWorld : StageSystem
         rb.Native = null;
         rb.World = null;
         bodies.Remove(rb);
-        bindingsChanged = true;
-        changed = true;
+        QueueHierarchy(rb.Object);
     }
 
-    /// <summary>Something changed that a pose scan would not see (a setting, a membership).</summary>
-    internal void ColliderChanged() => changed = true;
+    /// <summary>A collider's own settings changed.</summary>
+    internal void ColliderChanged(Collider c)
+    {
+        QueueSync(c);
+        QueueContacts(c);
+    }
+
+    /// <summary>A body's settings changed; whether it is kinematic decides the kind of its contacts.</summary>
+    internal void BodyChanged(RigidBody rb) => QueueHierarchy(rb.Object);
+
+    private void ObjectMoved(SceneObject o)
+    {
+        foreach (var b in o.Behaviours)
+        {
+            if (b is Collider c && c.World == this)
+            {
+                QueueSync(c);
+            }
+        }
+    }
+
+    private void QueueHierarchy(SceneObject root)
+    {
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var c in root.GetAllInChildren<Collider>(includeInactive: true))
+        {
+            if (c.World == this)
+            {
+                QueueSync(c);
+                QueueContacts(c);
+            }
+        }
+    }
+
+    private void QueueSync(Collider c)
+    {
+        if (!c.DueForSync)
+        {
+            c.DueForSync = true;
+            dueForSync.Add(c);
+        }
+    }
+
+    internal void QueueContacts(Collider c)
+    {
+        if (!c.DueForContacts)
+        {
+            c.DueForContacts = true;
+            dueForContacts.Add(c);
+        }
+    }
 
     /// <summary>Takes in colliders and bodies that became active before this world joined the stage.</summary>
     private void Adopt()
@@ -202,6 +280,15 @@ public sealed partial class PhysicsWorld : StageSystem
 
     protected internal override void FixedStep(float step)
     {
+        Adopt();
+        foreach (var c in colliders)
+        {
+            if (c.SyncedLayer != LayerIndex(c.Object.Layer))
+            {
+                QueueSync(c);
+            }
+        }
+
         Sync();
         foreach (var rb in bodies)
         {
@@ -245,28 +332,26 @@ public sealed partial class PhysicsWorld : StageSystem
 
     // ----- keeping the world at the objects' poses -----
 
-    /// <summary>Brings every collider and body to its object's current pose and settings; cheap when nothing moved.</summary>
+    /// <summary>Brings the colliders that moved or changed, and every body, to their objects' current poses.</summary>
     internal void Sync()
     {
         Adopt();
-        if (!changed && !bindingsChanged && Stage.PoseChanges == seenPoseChanges)
-        {
-            return;
-        }
-
         foreach (var rb in bodies)
         {
             SyncBody(rb);
         }
 
-        foreach (var c in colliders)
+        for (var i = 0; i < dueForSync.Count; i++)
         {
-            SyncCollider(c);
+            var c = dueForSync[i];
+            c.DueForSync = false;
+            if (c.World == this)
+            {
+                SyncCollider(c);
+            }
         }
 
-        bindingsChanged = false;
-        changed = false;
-        seenPoseChanges = Stage.PoseChanges;
+        dueForSync.Clear();
     }
 
     private static void SyncBody(RigidBody rb)
@@ -295,21 +380,28 @@ public sealed partial class PhysicsWorld : StageSystem
     {
         var shape = c.CurrentShape;
         var moved = c.ShapeStamp != c.SyncedStamp;
-        var host = moved || bindingsChanged ? FindHost(c) : c.AttachedBody;
+        var host = FindHost(c);
+        var layer = LayerIndex(c.Object.Layer);
         if (moved)
         {
             MoveProxy(c, shape);
         }
 
-        var layer = LayerIndex(c.Object.Layer);
         var set = c.Fixtures;
-        if (moved || host != c.AttachedBody || (set is not null && (set.Layer != layer || set.FilterVersion != filterVersion)) || (set is null) != c.IsTrigger)
+        var rebound = host != c.AttachedBody || layer != c.SyncedLayer;
+        if (moved || rebound || (set is not null && set.FilterVersion != filterVersion) || (set is null) != c.IsTrigger)
         {
             UpdateFixtures(c, host, shape, layer);
         }
 
+        if (moved || rebound)
+        {
+            QueueContacts(c);
+        }
+
         c.AttachedBody = host;
         c.SyncedStamp = c.ShapeStamp;
+        c.SyncedLayer = layer;
     }
 
     private static RigidBody? FindHost(Collider c)

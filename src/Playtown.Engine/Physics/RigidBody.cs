@@ -139,7 +139,7 @@ public sealed class RigidBody : Behaviour
         {
             field = value;
             SettingsDirty = true;
-            World?.ColliderChanged();
+            World?.BodyChanged(this);
         }
     }
 
