@@ -112,7 +112,7 @@ internal sealed class ColliderShape
             return false;
         }
 
-        if (Geometry.PolygonContains(Points, origin, 0f))
+        if (Bounds.Contains(origin) && Geometry.PolygonContains(Points, origin, 0f))
         {
             distance = 0f;
             normal = -direction;

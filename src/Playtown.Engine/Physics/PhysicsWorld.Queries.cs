@@ -21,7 +21,12 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> queryCandidates = [];
     private BroadPhaseQueryCallback? collectCandidate;
-    private BroadPhaseRayCastCallback? collectRayCandidate;
+    private BroadPhaseRayCastCallback? collectRayHit;
+    private Vector2 rayOrigin;
+    private Vector2 rayDirection;
+    private int rayMask;
+    private float rayLimit;
+    private List<RayHit>? rayResults;
 
     /// <summary>Every collider whose shape meets the circle (touching counts), in creation order.</summary>
     public List<Collider> OverlapCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.AllLayers)
@@ -99,7 +104,6 @@ public sealed partial class PhysicsWorld
 
         var unit = direction / length;
         Sync();
-        queryCandidates.Clear();
         if (extent is { } e)
         {
             var far = MathF.Max(
@@ -112,20 +116,23 @@ public sealed partial class PhysicsWorld
                 Point2 = FixtureBuilder.ToAether(origin + (unit * reach)),
                 MaxFraction = 1f,
             };
-            collectRayCandidate ??= (ref RayCastInput i, int proxyId) =>
+            rayOrigin = origin;
+            rayDirection = unit;
+            rayMask = layerMask;
+            rayLimit = maxDistance;
+            rayResults = results;
+            collectRayHit ??= (ref RayCastInput _, int proxyId) =>
             {
-                queryCandidates.Add(tree.GetUserData(proxyId));
-                return i.MaxFraction;
-            };
-            tree.RayCast(collectRayCandidate, ref input);
-        }
+                var c = tree.GetUserData(proxyId);
+                if (OnLayers(c, rayMask) && c.CurrentShape.RayCast(rayOrigin, rayDirection, out var distance, out var normal) && distance <= rayLimit)
+                {
+                    rayResults!.Add(new RayHit(c, rayOrigin + (rayDirection * distance), normal, distance));
+                }
 
-        foreach (var c in queryCandidates)
-        {
-            if (OnLayers(c, layerMask) && c.CurrentShape.RayCast(origin, unit, out var distance, out var normal) && distance <= maxDistance)
-            {
-                results.Add(new RayHit(c, origin + (unit * distance), normal, distance));
-            }
+                return 1f;
+            };
+            tree.RayCast(collectRayHit, ref input);
+            rayResults = null;
         }
 
         results.Sort(ByDistance);
