@@ -35,6 +35,9 @@ public static class GameContent
     public static void Prepare(Stage stage, ContentLibrary content)
     {
         content.ApplyTo(stage);
-        GameSetup.AddSystems(stage, new PhysicsLayers(content.Project.PhysicsLayers));
+        PhysicsLayers.Configure(content.Project.PhysicsLayers
+            .Select((name, number) => new KeyValuePair<int, string>(number, name))
+            .Where(layer => layer.Value.Length > 0));
+        GameSetup.AddSystems(stage);
     }
 }

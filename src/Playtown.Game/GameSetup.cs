@@ -1,5 +1,6 @@
 using Playtown.Engine.Ads;
 using Playtown.Engine.Animation;
+using Playtown.Engine.Camera;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Physics;
@@ -10,13 +11,15 @@ namespace Playtown.Game;
 /// <summary>The systems every stage of the game runs, in their order within each phase of the frame.</summary>
 public static class GameSetup
 {
-    public static void AddSystems(Stage stage, PhysicsLayers? layers = null)
+    public static void AddSystems(Stage stage)
     {
         // The UI takes its clicks before the world's pointer hooks see the press.
-        stage.AddSystem(new UiSystem());
-        stage.AddSystem(new PointerHooks());
+        var ui = stage.AddSystem(new UiSystem());
+        stage.AddSystem(new PointerHooks(
+            screen => ViewCamera.Main(stage)?.ScreenToWorld(screen) ?? screen,
+            ui.IsPointerOverUi));
         stage.AddSystem(new AdNetwork());
-        stage.AddSystem(new PhysicsWorld(layers));
+        stage.AddSystem(new PhysicsWorld());
         AnimationSystem.Of(stage);
         stage.AddSystem(new WorldDrawing());
     }

@@ -16,6 +16,9 @@ public sealed partial class SceneObject
     /// <summary>Counts every change of this object's world pose; caches elsewhere compare it.</summary>
     public int PoseVersion { get; private set; }
 
+    /// <summary>Told of every change of this object's world pose (physics keeps its colliders in place with it).</summary>
+    internal Action<SceneObject>? PoseWatcher { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -141,7 +144,7 @@ public sealed partial class SceneObject
     internal void MarkDirty()
     {
         PoseVersion++;
-        Stage.PoseEpoch++;
+        PoseWatcher?.Invoke(this);
         worldDirty = true;
         foreach (var c in children)
         {

@@ -74,8 +74,6 @@ public sealed class Stage
 
     internal long NextObjectId() => ++nextObjectId;
 
-    /// <summary>Moves on whenever any object's pose changes, so caches can tell cheaply that nothing moved.</summary>
-    public long PoseEpoch { get; internal set; }
 
     // ----- systems -----
 
@@ -260,7 +258,7 @@ public sealed class Stage
         }
         catch (ContentException e)
         {
-            Log.Error($"{e.Message}; staying in '{ActiveSceneName}'.");
+            Log.Error(e.Message);
             return false;
         }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Playtown.Engine.Physics;
 
-/// <summary>A rectangle of <see cref="Size"/> around the object's pivot plus <see cref="Collider.Offset"/>.</summary>
+/// <summary>A rectangle of <see cref="Size"/> centred on <see cref="Collider.Offset"/> in the object's space.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector2 size = Vector2.One;
@@ -10,22 +10,19 @@ public sealed class BoxCollider : Collider
     public Vector2 Size
     {
         get => size;
-        set
-        {
-            size = value;
-            Changed();
-        }
+        set => SetShapeValue(ref size, value);
     }
 
-    protected override WorldShape Build(Matrix4x4 localToWorld)
+    private protected override void BuildOutline(Matrix4x4 localToWorld, Vector3 lossyScale, ColliderShape outline)
     {
-        var h = size * 0.5f;
-        return WorldShape.Polygon(
+        var half = size * 0.5f;
+        Span<Vector2> corners =
         [
-            ToWorld(localToWorld, Offset + new Vector2(-h.X, -h.Y)),
-            ToWorld(localToWorld, Offset + new Vector2(h.X, -h.Y)),
-            ToWorld(localToWorld, Offset + new Vector2(h.X, h.Y)),
-            ToWorld(localToWorld, Offset + new Vector2(-h.X, h.Y)),
-        ]);
+            ToWorld(Offset + new Vector2(-half.X, -half.Y), localToWorld),
+            ToWorld(Offset + new Vector2(half.X, -half.Y), localToWorld),
+            ToWorld(Offset + new Vector2(half.X, half.Y), localToWorld),
+            ToWorld(Offset + new Vector2(-half.X, half.Y), localToWorld),
+        ];
+        outline.SetPolygon(corners);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Playtown.Engine.Physics;
 
-/// <summary>A circle; its radius grows with the larger of the object's x and y scale.</summary>
+/// <summary>A circle of <see cref="Radius"/> around <see cref="Collider.Offset"/>; the larger of the x and y scales sizes it.</summary>
 public sealed class CircleCollider : Collider
 {
     private float radius = 0.5f;
@@ -10,18 +10,12 @@ public sealed class CircleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            radius = value;
-            Changed();
-        }
+        set => SetShapeValue(ref radius, value);
     }
 
-    protected override WorldShape Build(Matrix4x4 localToWorld)
+    private protected override void BuildOutline(Matrix4x4 localToWorld, Vector3 lossyScale, ColliderShape outline)
     {
-        var center = ToWorld(localToWorld, Offset);
-        var scaleX = new Vector2(localToWorld.M11, localToWorld.M12).Length();
-        var scaleY = new Vector2(localToWorld.M21, localToWorld.M22).Length();
-        return WorldShape.Circle(center, radius * Math.Max(scaleX, scaleY));
+        var scale = MathF.Max(MathF.Abs(lossyScale.X), MathF.Abs(lossyScale.Y));
+        outline.SetCircle(ToWorld(Offset, localToWorld), radius * scale);
     }
 }

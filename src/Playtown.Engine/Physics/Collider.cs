@@ -5,77 +5,119 @@ using Playtown.Engine.Mathematics;
 namespace Playtown.Engine.Physics;
 
 /// <summary>
-/// A 2D area on an object, following the object's world transform. While enabled and active it is
-/// found by queries and takes part in contacts; a trigger reports overlaps and pushes nothing.
+/// A shape on a scene object that physics queries find and that takes part in contacts. It follows
+/// its object's world transform (position, z rotation, scale); while it or its object is off it is
+/// out of the world. A trigger is found by queries and raises trigger hooks but never pushes bodies.
+/// Settings may be set before the object's creation hook; they take effect from then on.
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    private WorldShape? shape;
-    private int shapePose = -1;
-    private int shapeVersion = -1;
-    private int version;
+    private static long lastCreationOrder;
+
+    private readonly ColliderShape shape = new();
     private bool isTrigger;
     private Vector2 offset;
+    private int settingsVersion;
+    private int builtSettings = -1;
+    private int builtPose = int.MinValue;
+    private SceneObject? builtFor;
+
+    protected Collider() => CreationOrder = Interlocked.Increment(ref lastCreationOrder);
+
+    /// <summary>Rises with every collider made; queries that list colliders list them in this order.</summary>
+    public long CreationOrder { get; }
 
     public bool IsTrigger
     {
         get => isTrigger;
         set
         {
-            isTrigger = value;
-            Changed();
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                ShapeChanged();
+            }
         }
     }
 
+    /// <summary>Where the shape sits in the object's own space.</summary>
     public Vector2 Offset
     {
         get => offset;
-        set
-        {
-            offset = value;
-            Changed();
-        }
+        set => SetShapeValue(ref offset, value);
     }
 
-    /// <summary>Registration order within the world; queries report results in this order.</summary>
-    public long Serial { get; internal set; }
+    /// <summary>The world-space box around the shape at the object's current pose.</summary>
+    public Bounds2 Bounds => CurrentShape.Bounds;
 
-    internal int GridVersion { get; set; } = -1;
-    internal int GridPose { get; set; } = -1;
-    internal (int X0, int Y0, int X1, int Y1) GridCells { get; set; }
+    /// <summary>The rigid body this collider moves with (on its object or an ancestor), if any.</summary>
+    public RigidBody? AttachedBody { get; internal set; }
 
-    /// <summary>The shape in world space, as the object stands now.</summary>
-    public WorldShape Shape
+    /// <summary>True while the collider is part of a physics world (enabled, object active, world present).</summary>
+    public bool IsInWorld => World is not null;
+
+    /// <summary>True when the world point lies inside the shape or on its edge.</summary>
+    public bool OverlapPoint(Vector2 point) => CurrentShape.ContainsPoint(point);
+
+    /// <summary>Tells the collider that a list it holds (such as polygon points) was changed in place.</summary>
+    public void ShapeChanged()
+    {
+        settingsVersion++;
+        World?.ColliderChanged(this);
+    }
+
+    internal PhysicsWorld? World { get; set; }
+
+    // Book-keeping of the world that holds this collider.
+    internal int WorldIndex { get; set; } = -1;
+    internal int ProxyId { get; set; } = -1;
+    internal int SyncedStamp { get; set; } = -1;
+    internal int SyncedLayer { get; set; } = -1;
+    internal bool DueForSync { get; set; }
+    internal bool DueForContacts { get; set; }
+    internal FixtureSet? Fixtures { get; set; }
+
+    /// <summary>Counts rebuilds of the world outline, so the world can tell when to move the collider.</summary>
+    internal int ShapeStamp { get; private set; }
+
+    /// <summary>The world outline at the object's current pose.</summary>
+    internal ColliderShape CurrentShape
     {
         get
         {
-            if (shape is null || shapePose != Object.PoseVersion || shapeVersion != version)
+            var o = Object;
+            if (builtPose != o.PoseVersion || builtSettings != settingsVersion || builtFor != o)
             {
-                shape = Build(Object.LocalToWorld);
-                shapePose = Object.PoseVersion;
-                shapeVersion = version;
+                BuildOutline(o.LocalToWorld, o.LossyScale, shape);
+                builtPose = o.PoseVersion;
+                builtSettings = settingsVersion;
+                builtFor = o;
+                ShapeStamp++;
             }
 
             return shape;
         }
     }
 
-    public Bounds2 Bounds => Shape.Bounds;
+    /// <summary>Sets the world outline from the object's transform.</summary>
+    private protected abstract void BuildOutline(Matrix4x4 localToWorld, Vector3 lossyScale, ColliderShape outline);
 
-    /// <summary>A number that changes whenever the shape's own settings change.</summary>
-    public int ShapeVersion => version;
-
-    protected void Changed() => version++;
-
-    protected abstract WorldShape Build(Matrix4x4 localToWorld);
-
-    protected static Vector2 ToWorld(Matrix4x4 m, Vector2 local)
+    private protected void SetShapeValue<T>(ref T field, T value)
     {
-        var p = Vector3.Transform(new Vector3(local, 0f), m);
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            ShapeChanged();
+        }
+    }
+
+    private protected static Vector2 ToWorld(Vector2 local, in Matrix4x4 localToWorld)
+    {
+        var p = Vector3.Transform(new Vector3(local, 0f), localToWorld);
         return new Vector2(p.X, p.Y);
     }
 
     protected internal override void OnEnabled() => Stage.GetSystem<PhysicsWorld>()?.Register(this);
 
-    protected internal override void OnDisabled() => Stage.GetSystem<PhysicsWorld>()?.Unregister(this);
+    protected internal override void OnDisabled() => World?.Unregister(this);
 }

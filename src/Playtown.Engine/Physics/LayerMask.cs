@@ -9,5 +9,6 @@ public sealed class LayerMask
 
     public static LayerMask Of(params string[] layers) => new() { Layers = [.. layers] };
 
-    public int Bits(PhysicsLayers table) => Layers.Count == 0 ? -1 : table.Mask([.. Layers]);
+    /// <summary>The bits of the named layers in the project's table.</summary>
+    public int Bits => Layers.Count == 0 ? PhysicsLayers.AllLayers : PhysicsLayers.Mask([.. Layers]);
 }

@@ -2,21 +2,38 @@ using System.Numerics;
 
 namespace Playtown.Engine.Physics;
 
-/// <summary>A convex polygon through <see cref="Points"/> (local, around the pivot plus the offset).</summary>
+/// <summary>
+/// A simple polygon (convex or not) through <see cref="Points"/>, shifted by <see cref="Collider.Offset"/>,
+/// in the object's space. With fewer than three points it finds nothing and pushes nothing. After
+/// changing the list in place, call <see cref="Collider.ShapeChanged"/>.
+/// </summary>
 public sealed class PolygonCollider : Collider
 {
-    private List<Vector2> points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)];
+    private List<Vector2> points = [];
+    private Vector2[] scratch = [];
 
     public List<Vector2> Points
     {
         get => points;
         set
         {
-            points = value;
-            Changed();
+            points = value ?? [];
+            ShapeChanged();
         }
     }
 
-    protected override WorldShape Build(Matrix4x4 localToWorld) =>
-        WorldShape.Polygon([.. points.Select(p => ToWorld(localToWorld, Offset + p))]);
+    private protected override void BuildOutline(Matrix4x4 localToWorld, Vector3 lossyScale, ColliderShape outline)
+    {
+        if (scratch.Length < points.Count)
+        {
+            scratch = new Vector2[points.Count];
+        }
+
+        for (var i = 0; i < points.Count; i++)
+        {
+            scratch[i] = ToWorld(points[i] + Offset, localToWorld);
+        }
+
+        outline.SetPolygon(scratch.AsSpan(0, points.Count));
+    }
 }

@@ -59,7 +59,7 @@ public sealed partial class CharacterManager
             return;
         }
 
-        foreach (var hit in Physics.RaycastAll(at, new Vector2(0f, -3f)))
+        foreach (var hit in Physics.RayCastAll(at, new Vector2(0f, -3f)))
         {
             if (hit.Collider.Object.Get<PlacingObjectData>() is { } spot)
             {

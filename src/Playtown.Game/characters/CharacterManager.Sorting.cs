@@ -18,7 +18,7 @@ public sealed partial class CharacterManager
     {
         ItemMover.instance.Alive()?.ChangeMyScaleAccordingToWorld(Object);
         var here = Object.Position;
-        var mask = PhysicsLayers.Of(Stage).Mask(InteractableLayerName);
+        var mask = PhysicsLayers.Mask(InteractableLayerName);
         var found = Physics.OverlapCircle(new Vector2(here.X, here.Y), NeighbourRadius, mask);
         var k = 0;
         for (var i = found.Count - 1; i >= 0; i--)

@@ -69,7 +69,7 @@ public abstract class Wearable : Interactable
             }
         }
 
-        foreach (var hit in Physics.RaycastAll(at, new Vector2(0f, -3f)))
+        foreach (var hit in Physics.RayCastAll(at, new Vector2(0f, -3f)))
         {
             if (hit.Collider.Object.Get<PlacingObjectData>() is { } spot)
             {

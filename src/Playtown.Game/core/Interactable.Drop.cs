@@ -47,7 +47,7 @@ public partial class Interactable
             return;
         }
 
-        var below = Physics.RaycastAll(at, -Vector2.UnitY).Select(h => h.Collider).ToList();
+        var below = Physics.RayCastAll(at, -Vector2.UnitY).Select(h => h.Collider).ToList();
         switch (VisitForSpot(below, lookingDown: true))
         {
             case Visit.Landed:
@@ -241,7 +241,7 @@ public partial class Interactable
     {
         SceneObject? nearest = null;
         var nearestDistance = 100f;
-        foreach (var hit in Physics.RaycastAll(new Vector2(Object.Position.X, Object.Position.Y), -Vector2.UnitY))
+        foreach (var hit in Physics.RayCastAll(new Vector2(Object.Position.X, Object.Position.Y), -Vector2.UnitY))
         {
             var o = hit.Collider.Object;
             if (!o.CompareTag(GroundTag))

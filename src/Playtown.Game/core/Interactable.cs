@@ -62,7 +62,7 @@ public partial class Interactable : Behaviour
         MoveToInteractableLayer();
     }
 
-    protected void MoveToInteractableLayer() => Object.Layer = PhysicsLayers.Of(Stage).NumberOf(InteractableLayerName);
+    protected void MoveToInteractableLayer() => Object.Layer = Math.Max(0, PhysicsLayers.NumberOf(InteractableLayerName));
 
     protected override void OnFirstFrame()
     {

@@ -118,7 +118,7 @@ public sealed partial class ItemMover : Behaviour
     {
         Interactable? chosen = null;
         var best = NoPick;
-        foreach (var collider in Physics.OverlapCircle(world, PickRadius, interactableLayer))
+        foreach (var collider in Physics.OverlapCircle(world, PickRadius, interactableLayer.Bits))
         {
             if (collider.Object.Get<Interactable>() is not { isAllowToDrag: true } candidate)
             {

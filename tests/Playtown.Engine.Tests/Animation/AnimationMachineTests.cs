@@ -257,7 +257,7 @@ public sealed class AnimationMachineTests
             { "name": "nod", "curves": [ { "path": "Head", "property": "position.y", "keys": [ { "time": 0, "value": 0 }, { "time": 1, "value": 1 } ] } ] }
             """);
         AnimationMachine machine;
-        Core.SceneObject head;
+        Playtown.Engine.Core.SceneObject head;
         using (host.Stage.Lifecycle.BeginBatch())
         {
             var o = host.Stage.CreateObject("girl");

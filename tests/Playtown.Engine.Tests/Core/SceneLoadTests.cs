@@ -6,7 +6,7 @@ namespace Playtown.Engine.Tests.Core;
 
 public sealed class SceneLoadTests
 {
-    private sealed class Marker : Behaviour
+    private sealed class DestroyMarker : Behaviour
     {
         public static List<string> Destroyed { get; } = [];
 
@@ -14,13 +14,13 @@ public sealed class SceneLoadTests
     }
 
     private static CodeSceneSource Scenes() => new CodeSceneSource()
-        .Add(0, "Home", s => s.CreateObject("menu").Add<Marker>())
-        .Add(1, "House", s => s.CreateObject("sofa").Add<Marker>());
+        .Add(0, "Home", s => s.CreateObject("menu").Add<DestroyMarker>())
+        .Add(1, "House", s => s.CreateObject("sofa").Add<DestroyMarker>());
 
     [Fact]
     public void A_load_takes_effect_next_frame_and_keeps_only_the_survivors()
     {
-        Marker.Destroyed.Clear();
+        DestroyMarker.Destroyed.Clear();
         using var host = new HeadlessHost(Scenes());
         var stage = host.Stage;
         stage.LoadSceneNow(0);
@@ -34,7 +34,7 @@ public sealed class SceneLoadTests
         Assert.Equal("House", stage.ActiveSceneName);
         Assert.Equal(1, stage.ActiveSceneIndex);
         Assert.Equal(["music", "sofa"], stage.Roots.Select(r => r.Name).Order());
-        Assert.Equal(["menu"], Marker.Destroyed);
+        Assert.Equal(["menu"], DestroyMarker.Destroyed);
         Assert.False(music.IsDestroyed);
     }
 

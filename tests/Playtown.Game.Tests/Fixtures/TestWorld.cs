@@ -143,6 +143,7 @@ internal sealed class TestWorld : IDisposable
     /// <summary>The game's process-wide state, as a fresh process has it.</summary>
     public static void ResetStatics()
     {
+        PhysicsLayers.Reset();
         MainScript.maxHeightFromCenter = 0f;
         MainScript.instance = null;
         ItemMover.instance = null;
