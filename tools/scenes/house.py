@@ -1,105 +1,20 @@
 """Writes content/scenes/House.json: the living room and kitchen, three screens wide."""
-from art import box_around, size_and_pivot
-from common import box, obj, sprite, world_order, write
+from builder import Scene
+from common import box, obj, sprite, world_order
 
 P = "art/house/props/"
 H = "art/house/"
 
-objects = []
-interactables = []   # ids of every object a child can move
-parents = []         # ids of every object that can become a parent (spot points, areas)
-spots = []           # ids of every spot
-floor_items = []     # ids of things that stand on the floor at the start
-
-
-def collider_for(art, trigger=False, shrink=1.0):
-    size, offset = box_around(art, shrink)
-    return box(size, offset, trigger)
-
-
-def item(ident, art, pos, accepts, placed_sound, order=None, tag=None, extra=None, name=None):
-    """A draggable prop: picture, collider, and the spots that take it."""
-    interactables.append(ident)
-    components = [
-        sprite(art, order if order is not None else world_order(pos[1])),
-        # A little inside the picture, so neighbours on a shelf are told apart by the finger.
-        collider_for(art, shrink=0.85),
-        {
-            "type": "Interactable",
-            "arrayOfAreasToCollideWith": ["@" + a for a in accepts],
-            "tappingSound": "sounds/pick-up",
-            "arrayOfObjectPlacedSounds": [placed_sound],
-        },
-    ]
-    if extra:
-        components += extra
-    o = obj(name or ident[0].upper() + ident[1:], pos, components, id=ident)
-    if tag:
-        o["tag"] = tag
-    return o
-
-
-def spot(ident, pos, size, points=(), reference=None, offset=(0, 0), **settings):
-    """A placing spot: a trigger area with seat points (or none: objects are set down inside)."""
-    spots.append(ident)
-    data = {"type": "PlacingObjectData", "arrayOfPoints": []}
-    if reference:
-        data["objectForReference_SP"] = "@" + reference
-    data.update(settings)
-    children = []
-    for i, p in enumerate(points):
-        pid = f"{ident}P{i}"
-        parents.append(pid)
-        data["arrayOfPoints"].append("@" + pid)
-        children.append(obj(f"{ident}Point{i}", p, id=pid))
-    if not points:
-        parents.append(ident)
-    # The area reaches a little below its points, so what sits on a point lies inside it.
-    area = box(size, (offset[0], offset[1] + size[1] / 2 - 0.15), trigger=True)
-    return obj(ident[0].upper() + ident[1:], pos, [area, data], children, id=ident)
-
-
-def ground(name, top, size):
-    return obj(name, top, [box(size, (0, -size[1] / 2))], tag="Ground")
-
-
-def furniture(ident, art, pos, extra=(), children=(), order=None):
-    return obj(ident[0].upper() + ident[1:], pos, [sprite(art, order if order is not None else world_order(pos[1])), *extra], children, id=ident)
-
-
-def seat(child, point_id):
-    """Puts an authored object on a spot point at the start."""
-    child["transform"]["position"] = [0, 0]
-    for o in objects:
-        for c in o.get("children", []):
-            if c.get("id") == point_id:
-                c.setdefault("children", []).append(child)
-                return
-    raise KeyError(point_id)
+scene = Scene()
+objects = scene.objects
+item, spot, ground, furniture, seat, collider_for = scene.item, scene.spot, scene.ground, scene.furniture, scene.seat, scene.collider_for
 
 
 FOOD = ["tabletop", "shelfLow", "shelfHigh", "fridgeShelves", "cupboardShelf", "basket"]
 DISHES = ["tabletop", "shelfLow", "shelfHigh", "fridgeShelves", "cupboardShelf"]
 TOYS = ["shelfLow", "shelfHigh", "toyBox", "sofaSeat"]
 
-# --- the room ---------------------------------------------------------------------------------
-objects.append(obj("Main Camera", (0, 0, -10), [{"type": "ViewCamera", "OrthographicSize": 5}, {"type": "CameraController"}],
-                   id="camera", tag="MainCamera"))
-objects.append(obj("Background", (0, 0), [sprite(H + "house_background", -1000)], id="background"))
-objects.append(ground("Floor", (0, -2.2), (45, 3.6)))
-objects.append(obj("Main", (0, 0), [
-    {"type": "MainScript", "bgTransform": "@background"},
-    {"type": "ItemMover", "interactableLayer": {"Layers": ["InteractableObject"]}},
-]))
-objects.append(obj("Sound", (0, 0), [
-    {"type": "AudioSource", "Volume": 0.8},
-    {"type": "SoundManager", "effectSource": "@sound", "loopSource": "@soundLoop"},
-    {"type": "Soundss", "sound1": "sounds/water", "sound2": "sounds/bell"},
-], [obj("Loop", (0, 0), [{"type": "AudioSource", "Loop": True, "Volume": 0.5}], id="soundLoop")], id="sound"))
-objects.append(obj("BackgroundMusic", (0, 0), [
-    {"type": "AudioSource", "Clip": "music/theme", "Loop": True, "Volume": 0.35, "PlayOnCreate": True},
-    {"type": "BgSoundController"},
-]))
+scene.basics("art/house/house_background", -2.2, 45)
 
 # --- living room ------------------------------------------------------------------------------
 objects.append(furniture("shelf", H + "shelf_unit", (-20, -2.3)))
@@ -265,7 +180,7 @@ for ident, art, pos, accepts, snd, extra in floor:
     if ident == "beachBall":
         o["tag"] = "ball"
     objects.append(o)
-    floor_items.append(ident)
+    scene.floor_items.append(ident)
 
 on_spots = [
     ("plate", P + "plate", "tabletopP0", "tabletop", DISHES, "sounds/tap"),
@@ -289,16 +204,5 @@ for i, (ident, art) in enumerate([("apple", P + "apple"), ("orange", P + "orange
     basket_spot.setdefault("children", []).append(item(ident, art, (-0.35 + i * 0.35, 0.05), FOOD, "sounds/pop", order=world_order(-3.9) + 1))
 
 # --- remembering the scene ---------------------------------------------------------------------
-objects.append(obj("SceneState", (0, 0), [{
-    "type": "StateSaverAndLoader",
-    "arrayOfObjectStateToSave": ["@" + i for i in interactables],
-    "arrayOfPlacingObjectsToRefresh": ["@" + s for s in spots],
-    "arrayOfGeneratorsObjects": ["@fruitBowl", "@sweetJar", "@biscuitTin"],
-    "arrayOfSwitcherObjects": ["@lamp", "@tap", "@popper"],
-    "arrayOfStateChangerObjects": ["@tvScreen", "@radio"],
-    "arrayOfAllObjects": ["@" + i for i in interactables + parents],
-    "arrayOfInteractableForInitStoringOrder": ["@" + i for i in floor_items],
-}]))
-
-write("scenes/House.json", "The House: made by tools/scenes/house.py; change the script, then run it.", objects)
-print(f"{len(objects)} roots, {len(interactables)} interactables, {len(spots)} spots")
+scene.saver(generators=["fruitBowl", "sweetJar", "biscuitTin"], switchers=["lamp", "tap", "popper"], changers=["tvScreen", "radio"])
+scene.write("scenes/House.json", "The House: made by tools/scenes/house.py; change the script, then run it.")
