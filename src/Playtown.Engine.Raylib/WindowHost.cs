@@ -112,6 +112,11 @@ public sealed class WindowHost : IScriptHost
             if (options.ScreenshotPath is { } shot)
             {
                 SaveScreenshot(shot);
+            }
+
+            // Shots asked for in the frame that quit still get their picture.
+            if (pendingShots.Count > 0)
+            {
                 DrawFrame(world, ui);
             }
 
