@@ -46,14 +46,16 @@ public sealed class ClothAttacherObjects : Wearable
         }
     }
 
-    /// <summary>A fresh box takes the size of the look now shown.</summary>
+    /// <summary>A fresh box covers the look now shown, wherever the look's pivot is.</summary>
     private void RenewCollider()
     {
         Object.Get<BoxCollider>()?.Destroy();
         var box = Object.Add<BoxCollider>();
-        if (mySpriteRenderer?.Sprite is { } sprite)
+        if (mySpriteRenderer is { Sprite: not null } look)
         {
-            box.Size = sprite.Size;
+            var (min, max) = look.LocalRect;
+            box.Size = max - min;
+            box.Offset = (min + max) * 0.5f;
         }
     }
 
