@@ -25,7 +25,7 @@ public class CharacterPrefabTests
         var character = root.Get<CharacterManager>()!;
 
         Assert.True(root.CompareTag("Character"));
-        Assert.Equal(PhysicsLayers.Of(town.Stage).NumberOf(Interactable.InteractableLayerName), root.Layer);
+        Assert.Equal(PhysicsLayers.NumberOf(Interactable.InteractableLayerName), root.Layer);
         Assert.Equal(Vector3.One, character.originalScale);
         Assert.Empty(character.arrayOfAreasToCollideWith);
 
