@@ -4,6 +4,7 @@ using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Physics;
 using Playtown.Engine.UI;
+using Playtown.Game.Shell;
 
 namespace Playtown.Game;
 
@@ -14,10 +15,13 @@ public static class GameSetup
     {
         // The UI takes its clicks before the world's pointer hooks see the press.
         stage.AddSystem(new UiSystem());
+        // Ads are drawn over the UI and take their presses before it.
+        AdOverlay.AddTo(stage);
         stage.AddSystem(new PointerHooks());
         stage.AddSystem(new AdNetwork());
         stage.AddSystem(new PhysicsWorld(layers));
         AnimationSystem.Of(stage);
         stage.AddSystem(new WorldDrawing());
+        SessionSaving.Attach(stage);
     }
 }
