@@ -19,7 +19,7 @@ public sealed class ProjectSettingsTests : IDisposable
         Assert.Equal((0, 1, 2), (project.LayerNumber("Default"), project.LayerNumber("InteractableObject"), project.LayerNumber("Character")));
         Assert.Equal(-1, project.LayerNumber("Water"));
         Assert.All(new[] { "Untagged", "Ground", "Character", "ball" }, t => Assert.True(project.HasTag(t), t));
-        Assert.Equal([0, 1, 10], project.Scenes.Select(s => s.Index));
+        Assert.Equal([0, 1, 10, 12], project.Scenes.Select(s => s.Index));
     }
 
     [Fact]
