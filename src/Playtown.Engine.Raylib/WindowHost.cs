@@ -36,7 +36,10 @@ public sealed class WindowHost : IScriptHost
 
     public void SaveScreenshot(string path) => pendingShots.Add(path);
 
-    /// <summary>Opens the window and runs until it is closed, the game quits, the script quits or the frames run out.</summary>
+    /// <summary>
+    /// Opens the window and runs until it is closed, the game quits, the script quits or the frames
+    /// run out; then ends the stage's session, so the game can keep what matters.
+    /// </summary>
     public int Run()
     {
         if (!DisplayCheck.HasDisplay())
@@ -109,6 +112,8 @@ public sealed class WindowHost : IScriptHost
                 }
             }
 
+            stage.EndSession();
+
             if (options.ScreenshotPath is { } shot)
             {
                 SaveScreenshot(shot);
@@ -147,6 +152,7 @@ public sealed class WindowHost : IScriptHost
         if (stage.GetSystem<UiSystem>() is { } uiSystem)
         {
             ui.Draw(uiSystem.DrawList, uiSystem.FullScreenInDrawingOrder(), screen);
+            ui.Draw(uiSystem.OverlayDrawList, [], screen);
         }
 
         if (pendingShots.Count > 0)

@@ -5,6 +5,7 @@ using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Physics;
 using Playtown.Engine.UI;
+using Playtown.Game.Shell;
 
 namespace Playtown.Game;
 
@@ -15,6 +16,8 @@ public static class GameSetup
     {
         // The UI takes its clicks before the world's pointer hooks see the press.
         var ui = stage.AddSystem(new UiSystem());
+        // Ads are drawn over the UI and take their presses before it.
+        AdOverlay.AddTo(stage);
         stage.AddSystem(new PointerHooks(
             screen => ViewCamera.Main(stage)?.ScreenToWorld(screen) ?? screen,
             ui.IsPointerOverUi));
@@ -22,5 +25,6 @@ public static class GameSetup
         stage.AddSystem(new PhysicsWorld());
         AnimationSystem.Of(stage);
         stage.AddSystem(new WorldDrawing());
+        SessionSaving.Attach(stage);
     }
 }

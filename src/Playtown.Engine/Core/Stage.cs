@@ -294,6 +294,31 @@ public sealed class Stage
         return true;
     }
 
+    // ----- the session -----
+
+    /// <summary>
+    /// Raised once when the host ends the session (the window is closed, the game quits, a script or
+    /// a frame limit stops the run): the last chance to keep what the child made.
+    /// </summary>
+    public event Action? SessionEnding;
+
+    public bool SessionEnded { get; private set; }
+
+    /// <summary>Ends the session: raises <see cref="SessionEnding"/> the first time only; a failing handler is logged.</summary>
+    public void EndSession()
+    {
+        if (SessionEnded)
+        {
+            return;
+        }
+
+        SessionEnded = true;
+        foreach (var handler in SessionEnding?.GetInvocationList() ?? [])
+        {
+            HookGuard.Run(Log, "A session end handler", (Action)handler);
+        }
+    }
+
     // ----- the frame -----
 
     /// <summary>

@@ -10,7 +10,8 @@ namespace Playtown.Engine.UI;
 /// interactable button is a click; answers whether a screen point is over the UI; keeps the
 /// selected element (the last pressed button, cleared by a press elsewhere); builds the UI's draw
 /// list at the end of the frame; and holds the immediate pass of full-screen rectangles, which
-/// starts empty every frame.
+/// starts empty every frame. Overlays sit above all of it: they take the pointer first where they
+/// cover the screen and are drawn last.
 /// </summary>
 public sealed class UiSystem : StageSystem
 {
@@ -18,11 +19,16 @@ public sealed class UiSystem : StageSystem
     private readonly List<UiGraphic> graphics = [];
     private readonly List<ScreenCommand> commands = [];
     private readonly List<FullScreenRect> fullScreen = [];
+    private readonly List<IScreenOverlay> overlays = [];
+    private readonly List<ScreenCommand> overlayCommands = [];
     private UiButton? pressed;
     private SceneObject? selected;
 
     /// <summary>The UI's commands of this frame in drawing order, in screen pixels.</summary>
     public IReadOnlyList<ScreenCommand> DrawList => commands;
+
+    /// <summary>The overlays' commands of this frame, drawn after the full-screen pass.</summary>
+    public IReadOnlyList<ScreenCommand> OverlayDrawList => overlayCommands;
 
     /// <summary>This frame's full-screen rectangles, in the order they were added.</summary>
     public IReadOnlyList<FullScreenRect> FullScreen => fullScreen;
@@ -41,8 +47,11 @@ public sealed class UiSystem : StageSystem
     public List<FullScreenRect> FullScreenInDrawingOrder() =>
         [.. fullScreen.Select((r, i) => (r, i)).OrderByDescending(p => p.r.Depth).ThenBy(p => p.i).Select(p => p.r)];
 
-    /// <summary>True when a graphic that takes the pointer covers <paramref name="screen"/>.</summary>
-    public bool IsPointerOverUi(Vector2 screen) => GraphicAt(screen) is not null;
+    /// <summary>Adds a layer above the UI; later overlays are drawn over earlier ones and asked first.</summary>
+    public void AddOverlay(IScreenOverlay overlay) => overlays.Add(overlay);
+
+    /// <summary>True when an overlay or a graphic that takes the pointer covers <paramref name="screen"/>.</summary>
+    public bool IsPointerOverUi(Vector2 screen) => OverlayAt(screen) is not null || GraphicAt(screen) is not null;
 
     /// <summary>True when the primary pointer is over the UI.</summary>
     public bool IsPointerOverUi() => IsPointerOverUi(Stage.Input.PointerPosition);
@@ -64,7 +73,21 @@ public sealed class UiSystem : StageSystem
     }
 
     /// <summary>The running button that the topmost graphic at <paramref name="screen"/> belongs to.</summary>
-    public UiButton? ButtonAt(Vector2 screen) => GraphicAt(screen) is { } g ? ButtonOf(g.Object) : null;
+    public UiButton? ButtonAt(Vector2 screen) => OverlayAt(screen) is null && GraphicAt(screen) is { } g ? ButtonOf(g.Object) : null;
+
+    /// <summary>The topmost overlay that covers <paramref name="screen"/>.</summary>
+    public IScreenOverlay? OverlayAt(Vector2 screen)
+    {
+        for (var i = overlays.Count - 1; i >= 0; i--)
+        {
+            if (overlays[i].Covers(screen))
+            {
+                return overlays[i];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Rebuilds the draw list now (the frame does it at its end).</summary>
     public void Refresh()
@@ -99,6 +122,12 @@ public sealed class UiSystem : StageSystem
                 g.Emit(commands, rect, scale, color);
             }
         }
+
+        overlayCommands.Clear();
+        foreach (var overlay in overlays)
+        {
+            overlay.Emit(overlayCommands, Stage.Input.ScreenSize);
+        }
     }
 
     protected internal override void AfterInput()
@@ -122,6 +151,7 @@ public sealed class UiSystem : StageSystem
         pressed = null;
         selected = null;
         commands.Clear();
+        overlayCommands.Clear();
     }
 
     private void Press(Vector2 screen)
@@ -129,6 +159,14 @@ public sealed class UiSystem : StageSystem
         if (pressed is not null)
         {
             pressed.IsPressed = false;
+        }
+
+        if (OverlayAt(screen) is { } overlay)
+        {
+            pressed = null;
+            selected = null;
+            overlay.Press(screen);
+            return;
         }
 
         pressed = ButtonAt(screen);

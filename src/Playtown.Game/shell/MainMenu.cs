@@ -51,6 +51,13 @@ public sealed class MainMenu : Behaviour
             return;
         }
 
+        // Back first dismisses a gate the grown-up did not mean to open.
+        if (gate.Alive() is { IsAsking: true } asking)
+        {
+            asking.Cancel();
+            return;
+        }
+
         Stage.Log.Info("upadate");
         Stage.Find(ClickObjectName)?.Get<AudioSource>()?.Play();
         box?.SetActive(true);

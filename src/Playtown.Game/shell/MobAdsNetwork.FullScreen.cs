@@ -5,6 +5,8 @@ namespace Playtown.Game.Shell;
 /// <summary>Interstitials in rotation over the units, and the rewarded ad with its outcome actions.</summary>
 public sealed partial class MobAdsNetwork
 {
+    private bool noInterstitialUnitsLogged;
+
     public void ShowInterstitial()
     {
         if (interstitial is { IsLoaded: true } ad)
@@ -15,6 +17,11 @@ public sealed partial class MobAdsNetwork
 
     public void LoadInterstitial()
     {
+        if (HasNoInterstitialUnits())
+        {
+            return;
+        }
+
         interstitialCounter++;
         if (interstitialCounter >= InterstitialIds.Count)
         {
@@ -26,9 +33,8 @@ public sealed partial class MobAdsNetwork
 
     public void LoadInterstitial(int index)
     {
-        if (InterstitialIds.Count == 0)
+        if (HasNoInterstitialUnits())
         {
-            Stage.Log.Warning("No interstitial ad units are set; interstitials are off.");
             return;
         }
 
@@ -65,7 +71,33 @@ public sealed partial class MobAdsNetwork
             ad.Destroy();
             LoadInterstitial();
         };
+
+        // A creative that cannot be shown is used up; without a new load no interstitial would come again.
+        ad.FailedToShow += e =>
+        {
+            Stage.Log.Info("HandleInterstitialFailedToShow event received with message: " + e.Message);
+            ad.Destroy();
+            LoadInterstitial();
+        };
         ad.Load(CreateAdRequest());
+    }
+
+    /// <summary>True (and said once in the log) when there is no unit to rotate through.</summary>
+    private bool HasNoInterstitialUnits()
+    {
+        if (InterstitialIds is { Count: > 0 })
+        {
+            return false;
+        }
+
+        InterstitialIds ??= [];
+        if (!noInterstitialUnitsLogged)
+        {
+            noInterstitialUnitsLogged = true;
+            Stage.Log.Warning("No interstitial ad units are set; interstitials are off.");
+        }
+
+        return true;
     }
 
     public void CreateAndLoadRewardedAd()

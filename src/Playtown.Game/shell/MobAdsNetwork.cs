@@ -36,6 +36,9 @@ public sealed partial class MobAdsNetwork : Behaviour
     public Action? successAction;
     public Action? failAction;
 
+    // The network shows a banner only when asked; the game may ask before the banner exists.
+    private bool bannerWanted;
+
     public static string OutputMessage
     {
         set => outputMessage = value;
@@ -119,9 +122,18 @@ public sealed partial class MobAdsNetwork : Behaviour
         return request;
     }
 
-    public void showBanner() => bannerView?.Show();
+    /// <summary>Shows the banner held; asked before it exists, the banner shows once it has been made.</summary>
+    public void showBanner()
+    {
+        bannerWanted = true;
+        bannerView?.Show();
+    }
 
-    public void HideBanner() => bannerView?.Hide();
+    public void HideBanner()
+    {
+        bannerWanted = false;
+        bannerView?.Hide();
+    }
 
     public void loadBanner()
     {
@@ -137,6 +149,10 @@ public sealed partial class MobAdsNetwork : Behaviour
         bannerView.Opened += () => Stage.Log.Info("HandleAdOpened event received");
         bannerView.Closed += () => Stage.Log.Info("HandleAdClosed event received");
         bannerView.Load(CreateAdRequest());
+        if (bannerWanted)
+        {
+            bannerView.Show();
+        }
     }
 
     /// <summary>Opens the app's store page (a web page on the desktop) for a well-formed package name only.</summary>

@@ -49,7 +49,8 @@ public sealed class ParentalGate : Behaviour
             && ui.ButtonAt(Stage.Input.PointerPosition) == holdButton;
         held = holding ? held + Time.UnscaledDelta : 0f;
         ShowProgress();
-        if (held < HoldSeconds)
+        // Frame times summed in floats fall a hair short of a whole hold.
+        if (held < HoldSeconds - 1e-4f)
         {
             return;
         }
