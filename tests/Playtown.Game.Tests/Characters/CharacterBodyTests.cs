@@ -136,4 +136,26 @@ public sealed class CharacterBodyTests
 
         Assert.Equal(before, (c.currentDressNumber, c.currentShoeNumber, c.currentGloveNumber));
     }
+
+    [Fact]
+    public void The_overlay_of_a_held_object_shows_only_while_its_parent_is_a_hand_point()
+    {
+        using var w = new TestWorld().WithPlayScene();
+        var kid = w.Character("kid", Vector3.Zero);
+        var shelf = w.Spot("shelf", new Vector3(4, 0, 0), Vector2.One, Vector3.Zero);
+        var cone = w.Item("cone", new Vector3(-4, 0, 0));
+        var overlay = w.Stage.CreateObject("scoop", cone.Object);
+        var scoop = (SpritePart)overlay.Add(new SpritePart { Sprite = TestWorld.Sprite(0.5f, 0.5f) });
+        cone.Object.Add<Childchek>();
+        w.Host.Step();
+        Assert.False(scoop.Enabled);
+
+        cone.Object.SetParent(kid.arrayOfHands[0]!.GetChild(0));
+        w.Host.Step();
+        Assert.True(scoop.Enabled);
+
+        cone.Object.SetParent(shelf.arrayOfPoints[0]);
+        w.Host.Step();
+        Assert.False(scoop.Enabled);
+    }
 }

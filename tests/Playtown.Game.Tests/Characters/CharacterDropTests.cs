@@ -61,6 +61,23 @@ public sealed class CharacterDropTests
         AssertLayer(kid, SortingLayers.Default);
     }
 
+    [Theory]
+    [InlineData(0.14f, true)]
+    [InlineData(0.2f, false)]
+    public void Only_a_seat_within_fifteen_hundredths_of_the_release_point_takes_the_character(float outside, bool seated)
+    {
+        using var w = new TestWorld().WithPlayScene();
+        var bench = w.Spot("bench", new Vector3(2, -2, 0), new Vector2(2, 1), Vector3.Zero);
+        w.Ground("floor", new Vector3(0, -1, 0), new Vector2(30, 4));
+        var kid = w.Character("kid", new Vector3(-5, -3, 0));
+        kid.arrayOfAreasToCollideWith.Add(bench.ColliderOf());
+        w.Host.Step();
+
+        DragAndRelease(w, kid.Object.Position, new Vector3(3 + outside, -2, 0));
+
+        Assert.Equal(seated ? bench.arrayOfPoints[0] : null, kid.Object.Parent);
+    }
+
     [Fact]
     public void Released_over_a_full_seat_with_ground_it_stays_and_is_resorted()
     {

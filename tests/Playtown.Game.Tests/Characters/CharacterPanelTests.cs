@@ -139,6 +139,23 @@ public sealed class CharacterPanelTests
         w.Host.Release();
     }
 
+    [Fact]
+    public void A_scroll_pauses_while_the_finger_is_off_the_strip_and_resumes_when_it_comes_back()
+    {
+        using var w = new TestWorld().WithPlayScene();
+        var (panel, _) = OpenPanel(w);
+        var start = new Vector3(0, StripY, 0);
+
+        w.Host.Press(w.Screen(start));
+        w.Host.MoveTo(w.Screen(start + new Vector3(-1, 0, 0)));
+        Assert.Equal(-1f, panel.Object.LocalPosition.X, 3);
+        w.Host.MoveTo(w.Screen(new Vector3(-2, 0, 0)));
+        Assert.Equal(-1f, panel.Object.LocalPosition.X, 3);
+        w.Host.MoveTo(w.Screen(start + new Vector3(-2, 0, 0)));
+        Assert.Equal(-2f, panel.Object.LocalPosition.X, 3);
+        w.Host.Release();
+    }
+
     [Theory]
     [InlineData(0, new[] { "-", "kid0", "kid1", "-" }, new[] { "kid3", "kid0", "kid1", "-" })]
     [InlineData(3, new[] { "kid0", "kid1", "-", "-" }, new[] { "kid0", "kid1", "-", "kid3" })]
@@ -202,6 +219,10 @@ public sealed class CharacterPanelTests
         Assert.Equal(SortingLayers.Default, cup.Object.Get<SpritePart>()!.SortingLayer);
         Assert.False(visitor.isInCharacterBar);
         Assert.Equal(expected == 0 && occupied.Length == 4 ? 2 : 1, point.ChildCount);
+        foreach (var i in occupied)
+        {
+            Assert.Equal($"kid{i}", panel.arrayOfStandingPoints[i].GetChild(0).Name);
+        }
     }
 
     [Fact]

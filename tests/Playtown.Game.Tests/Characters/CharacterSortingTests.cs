@@ -41,14 +41,16 @@ public sealed class CharacterSortingTests
     }
 
     [Theory]
-    [InlineData(2.0f, false, true)]
-    [InlineData(2.01f, false, false)]
-    [InlineData(0.5f, true, false)]
-    public void Only_world_characters_within_two_units_whose_collider_reaches_the_circle_are_resorted(float distance, bool inPanel, bool resorted)
+    [InlineData(2.0f, 3f, false, true)]
+    [InlineData(2.01f, 3f, false, false)]
+    [InlineData(0.5f, 3f, true, false)]
+    [InlineData(1.0f, 0.9f, false, true)]
+    [InlineData(1.0f, 0.7f, false, false)]
+    public void Only_world_characters_within_two_units_whose_collider_reaches_the_circle_are_resorted(float distance, float width, bool inPanel, bool resorted)
     {
         using var w = new TestWorld().WithPlayScene();
         var me = w.Character("me", new Vector3(0, -2, 0));
-        var other = w.Character("other", new Vector3(distance, -2, 0), box: new Vector2(3f, 2f), inBar: inPanel);
+        var other = w.Character("other", new Vector3(distance, -2, 0), box: new Vector2(width, 2f), inBar: inPanel);
         w.Host.Step();
         var before = other.GetLowesetSortingOrder();
 

@@ -180,6 +180,30 @@ public sealed class WearableTests
     }
 
     [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Found_below_a_free_point_takes_it_silently_with_its_placed_event_and_no_shrink(string kind)
+    {
+        using var w = new TestWorld().WithPlayScene();
+        var hook = w.Spot("hook", new Vector3(2, -3, 0), new Vector2(2, 1), new Vector3(0.5f, 0, 0));
+        hook.isTouchedObjectReset = true;
+        hook.arrayOfObjectPlacedSounds.Add(TestWorld.Clip("click"));
+        var placed = 0;
+        hook.OnObjectPlaced += _ => placed++;
+        var piece = w.Wearable(kind, new Vector3(-5, 2, 0), holding: 0);
+        piece.arrayOfAreasToCollideWith.Add(hook.ColliderOf());
+        w.Host.Step();
+
+        w.Drag(piece.Object.Position, new Vector3(2, 1, 0), settle: 1.5f);
+
+        Assert.Same(hook.arrayOfPoints[0], piece.Object.Parent);
+        Assert.Equal(hook.arrayOfPoints[0].Position, piece.Object.Position);
+        Assert.Equal(Vector3.One, piece.Object.LocalScale);
+        Assert.Equal(1, placed);
+        Assert.DoesNotContain(w.Stage.Audio.Started, v => v.Clip.Name == "click");
+        Assert.Contains("We raycasted and get an area with points or nor..", w.Host.Log.Lines);
+    }
+
+    [Theory]
     [InlineData(-3f, 2f, 2f)]
     [InlineData(-2f, 2f, -2f)]
     [InlineData(2f, -2f, 2f)]
