@@ -86,8 +86,27 @@ public sealed partial class CharacterManager : Interactable
         }
     }
 
+    /// <summary>Whether the character has dress <paramref name="index"/>.</summary>
+    public bool HasDress(int index) => index >= 0 && index < arrayOfDress.Count;
+
+    /// <summary>Whether the character has both shoes of pair <paramref name="index"/>.</summary>
+    public bool HasShoes(int index) => HasPair(arrayOfShoes1, arrayOfShoes2, index);
+
+    /// <summary>Whether the character has both gloves of pair <paramref name="index"/>.</summary>
+    public bool HasGloves(int index) => HasPair(arrayOfGlove1, arrayOfGlove2, index);
+
+    private static bool HasPair(List<SceneObject> first, List<SceneObject> second, int index) =>
+        index >= 0 && index < first.Count && index < second.Count;
+
+    /// <summary>Shows dress <paramref name="index"/> only; an outfit the character lacks leaves it dressed as it is.</summary>
     public void ChangeMyDressTo(int index)
     {
+        if (!HasDress(index))
+        {
+            Stage.Log.Warning($"{Object.Path} has no dress {index}; it keeps dress {currentDressNumber}.");
+            return;
+        }
+
         foreach (var dress in arrayOfDress)
         {
             dress.SetActive(false);
@@ -96,16 +115,25 @@ public sealed partial class CharacterManager : Interactable
         arrayOfDress[index].SetActive(true);
     }
 
-    public void ChangeMyShoesTo(int index) => ShowPair(arrayOfShoes1, arrayOfShoes2, index);
+    public void ChangeMyShoesTo(int index) => ShowPair(arrayOfShoes1, arrayOfShoes2, index, "shoes");
 
-    public void ChangeMyGlovesTo(int index) => ShowPair(arrayOfGlove1, arrayOfGlove2, index);
+    public void ChangeMyGlovesTo(int index) => ShowPair(arrayOfGlove1, arrayOfGlove2, index, "gloves");
 
-    private static void ShowPair(List<SceneObject> first, List<SceneObject> second, int index)
+    private void ShowPair(List<SceneObject> first, List<SceneObject> second, int index, string slot)
     {
+        if (!HasPair(first, second, index))
+        {
+            Stage.Log.Warning($"{Object.Path} has no {slot} {index}; it keeps the ones it wears.");
+            return;
+        }
+
         for (var i = 0; i < first.Count; i++)
         {
             first[i].SetActive(false);
-            second[i].SetActive(false);
+            if (i < second.Count)
+            {
+                second[i].SetActive(false);
+            }
         }
 
         first[index].SetActive(true);

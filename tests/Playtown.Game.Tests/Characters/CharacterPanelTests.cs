@@ -252,4 +252,23 @@ public sealed class CharacterPanelTests
         AssertUniformScale(0.1f, visitor.Object);
         Assert.False(visitor.isAllowToDrag);
     }
+
+    [Fact]
+    public void A_panel_without_standing_points_leaves_a_character_dropped_on_it_to_the_ordinary_drop()
+    {
+        using var w = new TestWorld().WithPlayScene();
+        var panel = w.Panel(points: 0);
+        var visitor = w.Character("visitor", new Vector3(4, 0, 0));
+        w.Host.Step();
+        w.Host.RunSeconds(0.85f);
+        Click(panel);
+        w.Host.RunSeconds(0.85f);
+
+        w.Drag(visitor.Object.Position, new Vector3(1, StripY, 0));
+
+        Assert.DoesNotContain(w.Host.Log.Lines, l => l.Contains("failed"));
+        Assert.Null(visitor.Object.Parent);
+        Assert.Equal(new Vector3(4, 0, 0), visitor.Object.Position);
+        Assert.Null(ItemMover.selectedItem);
+    }
 }

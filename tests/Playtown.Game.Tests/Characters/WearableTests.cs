@@ -244,4 +244,27 @@ public sealed class WearableTests
         Assert.Equal(5, piece.GetLowesetSortingOrder());
         Assert.All(piece.Object.GetAllInChildren<SpritePart>(), p => Assert.Equal(SortingLayers.Default, p.SortingLayer));
     }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_piece_for_an_outfit_the_character_does_not_have_changes_nothing_and_goes_home(string kind)
+    {
+        using var w = new TestWorld().WithPlayScene();
+        var kid = w.Character("kid", new Vector3(0, 0, 0), dress: 1);
+        w.Ground("floor", new Vector3(0, -3, 0), new Vector2(30, 1));
+        var home = new Vector3(-5, 2, 0);
+        var piece = w.Wearable(kind, home, holding: 0);
+        w.Host.Step();
+        Wear(kid, kind, 1);
+        piece.currentIndexHolding = 7;
+
+        w.Drag(piece.Object.Position, new Vector3(0.1f, 0.1f, 0));
+
+        Assert.DoesNotContain(w.Host.Log.Lines, l => l.Contains("failed"));
+        Assert.Equal(1, Worn(kid, kind));
+        Assert.All(Pieces(kid, kind), list => Assert.Equal([false, true, false], list.Select(p => p.ActiveSelf)));
+        Assert.Equal(7, piece.currentIndexHolding);
+        Assert.Equal(home, piece.Object.Position);
+        Assert.All(piece.Object.GetAllInChildren<SpritePart>(), p => Assert.Equal(SortingLayers.Default, p.SortingLayer));
+    }
 }
