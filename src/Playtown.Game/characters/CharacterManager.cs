@@ -107,12 +107,13 @@ public sealed partial class CharacterManager : Interactable
             return;
         }
 
+        var layer = ShownLayer(arrayOfDress);
         foreach (var dress in arrayOfDress)
         {
             dress.SetActive(false);
         }
 
-        arrayOfDress[index].SetActive(true);
+        Show(arrayOfDress[index], layer);
     }
 
     public void ChangeMyShoesTo(int index) => ShowPair(arrayOfShoes1, arrayOfShoes2, index, "shoes");
@@ -127,6 +128,7 @@ public sealed partial class CharacterManager : Interactable
             return;
         }
 
+        var layer = ShownLayer(first) ?? ShownLayer(second);
         for (var i = 0; i < first.Count; i++)
         {
             first[i].SetActive(false);
@@ -136,8 +138,30 @@ public sealed partial class CharacterManager : Interactable
             }
         }
 
-        first[index].SetActive(true);
-        second[index].SetActive(true);
+        Show(first[index], layer);
+        Show(second[index], layer);
+    }
+
+    /// <summary>The sorting layer of the piece shown now; hidden pieces may still be on an older one.</summary>
+    private static string? ShownLayer(List<SceneObject> pieces) =>
+        pieces.Find(p => p.ActiveSelf)?.GetInChildren<DrawnPart>(includeInactive: true)?.SortingLayer;
+
+    /// <summary>A piece coming into view is drawn on the layer of the one it replaces (the panel's, in the panel).</summary>
+    private static void Show(SceneObject piece, string? layer)
+    {
+        piece.SetActive(true);
+        if (layer is null)
+        {
+            return;
+        }
+
+        foreach (var part in piece.GetAllInChildren<DrawnPart>(includeInactive: true))
+        {
+            if (part is SpritePart or SkinnedPart)
+            {
+                part.SortingLayer = layer;
+            }
+        }
     }
 
     /// <summary>An animation event: 1 brings the left arm in front of the whole body, anything else behind it.</summary>

@@ -267,4 +267,26 @@ public sealed class WearableTests
         Assert.Equal(home, piece.Object.Position);
         Assert.All(piece.Object.GetAllInChildren<SpritePart>(), p => Assert.Equal(SortingLayers.Default, p.SortingLayer));
     }
+
+    [Theory]
+    [InlineData("shoes")]
+    [InlineData("gloves")]
+    public void A_pair_put_on_a_character_in_the_panel_is_drawn_on_the_panel_layer_with_the_character(string kind)
+    {
+        using var w = new TestWorld().WithPlayScene();
+        var panel = w.Panel();
+        var kid = w.Character("kid", Vector3.Zero, parent: panel.arrayOfStandingPoints[1], inBar: true);
+        w.Ground("floor", new Vector3(0, -3, 0), new Vector2(30, 1));
+        var piece = w.Wearable(kind, new Vector3(-5, 2, 0), holding: 1);
+        w.Host.Step();
+        w.Host.RunSeconds(0.85f);
+        panel.characterPanelTransform!.Get<UiButton>()!.Click();
+        w.Host.RunSeconds(0.85f);
+
+        w.Drag(piece.Object.Position, kid.Object.Position);
+
+        Assert.Equal(1, Worn(kid, kind));
+        var shown = Pieces(kid, kind).Select(list => list[1]).SelectMany(p => p.GetAllInChildren<SkinnedPart>());
+        Assert.All(shown, p => Assert.Equal(CharacterManager.CharacterLayerName, p.SortingLayer));
+    }
 }
