@@ -108,6 +108,12 @@ public sealed partial class CharacterBarController
             return;
         }
 
+        // A strip with nowhere to stand cannot take the character; the ordinary drop handles it.
+        if (arrayOfStandingPoints.Count == 0)
+        {
+            return;
+        }
+
         ItemMover.selectedItem = null;
         foreach (var part in dragged.GetAllInChildren<DrawnPart>())
         {

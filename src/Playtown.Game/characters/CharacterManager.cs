@@ -86,30 +86,82 @@ public sealed partial class CharacterManager : Interactable
         }
     }
 
+    /// <summary>Whether the character has dress <paramref name="index"/>.</summary>
+    public bool HasDress(int index) => index >= 0 && index < arrayOfDress.Count;
+
+    /// <summary>Whether the character has both shoes of pair <paramref name="index"/>.</summary>
+    public bool HasShoes(int index) => HasPair(arrayOfShoes1, arrayOfShoes2, index);
+
+    /// <summary>Whether the character has both gloves of pair <paramref name="index"/>.</summary>
+    public bool HasGloves(int index) => HasPair(arrayOfGlove1, arrayOfGlove2, index);
+
+    private static bool HasPair(List<SceneObject> first, List<SceneObject> second, int index) =>
+        index >= 0 && index < first.Count && index < second.Count;
+
+    /// <summary>Shows dress <paramref name="index"/> only; an outfit the character lacks leaves it dressed as it is.</summary>
     public void ChangeMyDressTo(int index)
     {
+        if (!HasDress(index))
+        {
+            Stage.Log.Warning($"{Object.Path} has no dress {index}; it keeps dress {currentDressNumber}.");
+            return;
+        }
+
+        var layer = ShownLayer(arrayOfDress);
         foreach (var dress in arrayOfDress)
         {
             dress.SetActive(false);
         }
 
-        arrayOfDress[index].SetActive(true);
+        Show(arrayOfDress[index], layer);
     }
 
-    public void ChangeMyShoesTo(int index) => ShowPair(arrayOfShoes1, arrayOfShoes2, index);
+    public void ChangeMyShoesTo(int index) => ShowPair(arrayOfShoes1, arrayOfShoes2, index, "shoes");
 
-    public void ChangeMyGlovesTo(int index) => ShowPair(arrayOfGlove1, arrayOfGlove2, index);
+    public void ChangeMyGlovesTo(int index) => ShowPair(arrayOfGlove1, arrayOfGlove2, index, "gloves");
 
-    private static void ShowPair(List<SceneObject> first, List<SceneObject> second, int index)
+    private void ShowPair(List<SceneObject> first, List<SceneObject> second, int index, string slot)
     {
+        if (!HasPair(first, second, index))
+        {
+            Stage.Log.Warning($"{Object.Path} has no {slot} {index}; it keeps the ones it wears.");
+            return;
+        }
+
+        var layer = ShownLayer(first) ?? ShownLayer(second);
         for (var i = 0; i < first.Count; i++)
         {
             first[i].SetActive(false);
-            second[i].SetActive(false);
+            if (i < second.Count)
+            {
+                second[i].SetActive(false);
+            }
         }
 
-        first[index].SetActive(true);
-        second[index].SetActive(true);
+        Show(first[index], layer);
+        Show(second[index], layer);
+    }
+
+    /// <summary>The sorting layer of the piece shown now; hidden pieces may still be on an older one.</summary>
+    private static string? ShownLayer(List<SceneObject> pieces) =>
+        pieces.Find(p => p.ActiveSelf)?.GetInChildren<DrawnPart>(includeInactive: true)?.SortingLayer;
+
+    /// <summary>A piece coming into view is drawn on the layer of the one it replaces (the panel's, in the panel).</summary>
+    private static void Show(SceneObject piece, string? layer)
+    {
+        piece.SetActive(true);
+        if (layer is null)
+        {
+            return;
+        }
+
+        foreach (var part in piece.GetAllInChildren<DrawnPart>(includeInactive: true))
+        {
+            if (part is SpritePart or SkinnedPart)
+            {
+                part.SortingLayer = layer;
+            }
+        }
     }
 
     /// <summary>An animation event: 1 brings the left arm in front of the whole body, anything else behind it.</summary>

@@ -20,6 +20,8 @@ public sealed class ClothAttacherObjects : Wearable
 
     protected override bool CanDress(CharacterManager character) => character.arrayOfHands[0] is { ActiveSelf: true };
 
+    protected override bool Fits(CharacterManager character) => character.HasDress(currentIndexHolding);
+
     protected override void Swap(CharacterManager character)
     {
         (character.currentDressNumber, currentIndexHolding) = (currentIndexHolding, character.currentDressNumber);

@@ -12,6 +12,8 @@ public sealed class GloveAttacher : PairWearable
 
     protected override List<Sprite> SecondLooks => arrayOfGloveTexture2;
 
+    protected override bool Fits(CharacterManager character) => character.HasGloves(currentIndexHolding);
+
     protected override void Swap(CharacterManager character)
     {
         (character.currentGloveNumber, currentIndexHolding) = (currentIndexHolding, character.currentGloveNumber);

@@ -12,6 +12,8 @@ public sealed class ShoeAttacher : PairWearable
 
     protected override List<Sprite> SecondLooks => arrayOfShoeTexture2;
 
+    protected override bool Fits(CharacterManager character) => character.HasShoes(currentIndexHolding);
+
     protected override void Swap(CharacterManager character)
     {
         (character.currentShoeNumber, currentIndexHolding) = (currentIndexHolding, character.currentShoeNumber);

@@ -27,6 +27,9 @@ public abstract class Wearable : Interactable
     /// <summary>Whether the character can take this piece now; the dress needs the left hand on.</summary>
     protected virtual bool CanDress(CharacterManager character) => true;
 
+    /// <summary>Whether the character has the outfit this piece stands for.</summary>
+    protected abstract bool Fits(CharacterManager character);
+
     /// <summary>Exchanges outfit numbers with the character and shows the new look of both.</summary>
     protected abstract void Swap(CharacterManager character);
 
@@ -43,6 +46,14 @@ public abstract class Wearable : Interactable
             {
                 if (!CanDress(character))
                 {
+                    NothingTookIt();
+                    return;
+                }
+
+                // A piece numbered for an outfit the character lacks would leave it half undressed.
+                if (!Fits(character))
+                {
+                    Stage.Log.Warning($"{Object.Path} stands for outfit {currentIndexHolding}, which {character.Object.Path} does not have.");
                     NothingTookIt();
                     return;
                 }

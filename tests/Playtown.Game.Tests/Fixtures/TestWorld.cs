@@ -6,6 +6,7 @@ using Playtown.Engine.Drawing;
 using Playtown.Engine.Hosting;
 using Playtown.Engine.Physics;
 using Playtown.Engine.Scenes;
+using Playtown.Engine.UI;
 using Playtown.Game.Audio;
 using Playtown.Game.Characters;
 using Playtown.Game.Core;
@@ -20,10 +21,10 @@ namespace Playtown.Game.Tests.Fixtures;
 /// </summary>
 internal sealed class TestWorld : IDisposable
 {
-    public TestWorld(ISceneSource? scenes = null, string? dataFolder = null)
+    public TestWorld(ISceneSource? scenes = null, string? dataFolder = null, float frameSeconds = HeadlessHost.DefaultFrame)
     {
         ResetStatics();
-        Host = new HeadlessHost(scenes, dataFolder: dataFolder);
+        Host = new HeadlessHost(scenes, dataFolder: dataFolder, frameSeconds: frameSeconds);
         Stage.Input.ScreenSize = new Vector2(1200, 800);
         GameSetup.AddSystems(Stage);
     }
@@ -117,6 +118,88 @@ internal sealed class TestWorld : IDisposable
         o.LocalPosition = top;
         o.Add(new BoxCollider { Size = size, Offset = new Vector2(0, -size.Y / 2f) });
         return o;
+    }
+
+    /// <summary>
+    /// A character with the named parts the game relies on: skinned parts under "SpriteMeshes" (body 10,
+    /// left arm 9, right arm 11, dresses 12, shoes and gloves 10), hands found from "LeftArm_3" and
+    /// "RightArm_3" with their hand points, <paramref name="outfits"/> pieces in every slot (dress
+    /// <paramref name="dress"/>, shoes and gloves 0 shown) and a box collider tagged "Character".
+    /// </summary>
+    public CharacterManager Character(string name, Vector3 at, SceneObject? parent = null, int outfits = 3, int dress = 0, Vector2? box = null, bool inBar = false)
+    {
+        using (Stage.Lifecycle.BeginBatch())
+        {
+            var o = Stage.CreateObject(name, parent);
+            o.Tag = CharacterBarController.CharacterTag;
+            o.LocalPosition = at;
+            o.Add(new BoxCollider { Size = box ?? new Vector2(1f, 2f) });
+            var meshes = Stage.CreateObject(CharacterManager.SpriteMeshesName, o);
+            SkinnedPart Part(string partName, int order, bool active = true)
+            {
+                var part = Stage.CreateObject(partName, meshes);
+                part.SetActive(active);
+                return (SkinnedPart)part.Add(new SkinnedPart { Sprite = Sprite(1f, 2f, partName), SortingOrder = order });
+            }
+
+            Part("Body", 10);
+            Part(CharacterManager.LeftArmName, 9);
+            Part(CharacterManager.RightArmName, 11);
+            var character = new CharacterManager { AutoGetParts = true, originalScale = Vector3.One, originalPosition = at, isInCharacterBar = inBar };
+            for (var i = 0; i < outfits; i++)
+            {
+                character.arrayOfDress.Add(Part($"Dress{i}", 12, i == dress).Object);
+                character.arrayOfShoes1.Add(Part($"ShoeL{i}", 10, i == 0).Object);
+                character.arrayOfShoes2.Add(Part($"ShoeR{i}", 10, i == 0).Object);
+                character.arrayOfGlove1.Add(Part($"GloveL{i}", 10, i == 0).Object);
+                character.arrayOfGlove2.Add(Part($"GloveR{i}", 10, i == 0).Object);
+            }
+
+            foreach (var (bone, point) in new[] { (CharacterManager.LeftArmBoneName, "LeftHandPoint"), (CharacterManager.RightArmBoneName, "RightHandPoint") })
+            {
+                var arm = Stage.CreateObject(bone, o);
+                var hand = Stage.CreateObject(bone + "Hand", arm);
+                Stage.CreateObject(point, hand);
+            }
+
+            return (CharacterManager)o.Add(character);
+        }
+    }
+
+    /// <summary>
+    /// The character panel under the camera: a strip <paramref name="width"/> × <paramref name="height"/>
+    /// with <paramref name="points"/> standing points <paramref name="spacing"/> apart around its centre,
+    /// and its button (a UI element whose y is the hidden one, −300, or the showing one, −200).
+    /// </summary>
+    public CharacterBarController Panel(float width = 20f, float height = 2f, int points = 4, float spacing = 4f, bool scrollingOff = false)
+    {
+        using (Stage.Lifecycle.BeginBatch())
+        {
+            var button = Stage.CreateObject("PanelButton");
+            button.LocalPosition = new Vector3(0f, -300f, 0f);
+            button.Add<UiRect>();
+            button.Add<UiButton>();
+
+            var o = Stage.CreateObject("CharacterPanel", Camera.Object);
+            o.LocalPosition = new Vector3(0f, 0f, 10f);
+            o.Add(new SpritePart { Sprite = Sprite(width, height, "strip") });
+            var panel = new CharacterBarController
+            {
+                isScrollingOff = scrollingOff,
+                characterPanelTransform = button,
+                ButtonYPositionWithHiddenPanel = -300f,
+                ButtonYPositionWithShowingPanel = -200f,
+                MakeScalingUpFactor_CharacterScale = true,
+            };
+            for (var i = 0; i < points; i++)
+            {
+                var point = Stage.CreateObject($"StandingPoint{i}", o);
+                point.LocalPosition = new Vector3((i - ((points - 1) / 2f)) * spacing, 0f, 0f);
+                panel.arrayOfStandingPoints.Add(point);
+            }
+
+            return (CharacterBarController)o.Add(panel);
+        }
     }
 
     public Vector2 Screen(Vector3 world) => Camera.WorldToScreen(world);
