@@ -165,18 +165,22 @@ public sealed partial class StateSaverAndLoader : Behaviour
     {
         Stage.Log.Info("State is Loading,...");
         yield return Wait.Seconds(RestoreDelay);
-        if (!File.Exists(pathName))
+        if (RestoreFromFile())
         {
-            yield break;
+            StartRoutine(x());
         }
+    }
 
-        if (!SaveFiles.TryLoad(Stage.DataFolder, savingFileName, Stage.Log, out var data) || data is null)
+    /// <summary>Reads the scene's file and puts its state back at once; false when there is no readable file.</summary>
+    internal bool RestoreFromFile()
+    {
+        if (!File.Exists(pathName) || !SaveFiles.TryLoad(Stage.DataFolder, savingFileName, Stage.Log, out var data))
         {
-            yield break;
+            return false;
         }
 
         Restore(data);
-        StartRoutine(x());
+        return true;
     }
 
     /// <summary>After a restore, the characters on the listed spots take their pose again.</summary>
