@@ -184,4 +184,21 @@ public sealed class DispenserTests
         Assert.Equal(Floor, cookie.Position.Y, 2);
         Assert.True(pool[0].isAllowToDrag);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dispenser_with_an_empty_pool_hands_out_nothing_and_keeps_working(bool endless)
+    {
+        var (w, jar, _) = Scene(0, new ObjectGenerator { isGenerateInfinite = endless });
+        using var __ = w;
+
+        TapAndSettle(w);
+        TapAndSettle(w);
+
+        Assert.Equal(0, jar.currentIndexToActive);
+        Assert.Equal(2, w.TimesStarted(jar.tappingSound!));
+        Assert.DoesNotContain(w.Host.Log.Lines, l => l.Contains(" failed: ", StringComparison.Ordinal));
+        Assert.False(CameraController.stop);
+    }
 }
