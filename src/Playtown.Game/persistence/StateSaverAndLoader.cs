@@ -111,14 +111,21 @@ public sealed partial class StateSaverAndLoader : Behaviour
     {
         var data = new MyLevelData(arrayOfObjectStateToSave.Count, arrayOfAllObjects.Count,
             arrayOfGeneratorsObjects.Count, arrayOfSwitcherObjects.Count, arrayOfStateChangerObjects.Count);
+        // First positions, so a scene of many objects does not search the list twice per entry.
+        var firstAt = new Dictionary<SceneObject, int>(arrayOfAllObjects.Count, ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < arrayOfAllObjects.Count; i++)
+        {
+            firstAt.TryAdd(arrayOfAllObjects[i], i);
+        }
+
         for (var i = 0; i < arrayOfAllObjects.Count; i++)
         {
             var o = arrayOfAllObjects[i];
             var parent = o.Parent;
             data.arrayOfStructure[i] = new serializationInfo
             {
-                childIndex = arrayOfAllObjects.IndexOf(o),
-                parentIndex = parent is null ? -1 : arrayOfAllObjects.IndexOf(parent),
+                childIndex = firstAt[o],
+                parentIndex = parent is not null && firstAt.TryGetValue(parent, out var at) ? at : -1,
             };
         }
 
