@@ -37,7 +37,8 @@ public sealed partial class StateSaverAndLoader
 
         for (var i = 0; i < arrayOfGeneratorsObjects.Count; i++)
         {
-            if (TryGet(data.arrayOfGeneratorObjectUsed, i, out var used))
+            // A negative pool position is no place in any pool; the dispenser keeps its own.
+            if (TryGet(data.arrayOfGeneratorObjectUsed, i, out var used) && used >= 0)
             {
                 arrayOfGeneratorsObjects[i].currentIndexToActive = used;
             }
@@ -61,7 +62,11 @@ public sealed partial class StateSaverAndLoader
 
         for (var i = 0; i < arrayOfStateChangerObjects.Count; i++)
         {
-            if (!TryGet(data.arrayOfStateChangerObjectsUsed, i, out var presses))
+            var changer = arrayOfStateChangerObjects[i];
+
+            // A changer never counts past its looks (or its authored start), so a larger count is not this
+            // scene's; replaying it would press, sound and log for as long as the number says.
+            if (!TryGet(data.arrayOfStateChangerObjectsUsed, i, out var presses) || presses < 0 || presses > Math.Max(changer.LookCount, changer.touchCount))
             {
                 skipped++;
                 continue;
@@ -69,7 +74,7 @@ public sealed partial class StateSaverAndLoader
 
             for (var k = 0; k < presses; k++)
             {
-                arrayOfStateChangerObjects[i].Press();
+                changer.Press();
             }
         }
 

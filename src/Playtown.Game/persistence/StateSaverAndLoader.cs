@@ -111,14 +111,21 @@ public sealed partial class StateSaverAndLoader : Behaviour
     {
         var data = new MyLevelData(arrayOfObjectStateToSave.Count, arrayOfAllObjects.Count,
             arrayOfGeneratorsObjects.Count, arrayOfSwitcherObjects.Count, arrayOfStateChangerObjects.Count);
+        // First positions, so a scene of many objects does not search the list twice per entry.
+        var firstAt = new Dictionary<SceneObject, int>(arrayOfAllObjects.Count, ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < arrayOfAllObjects.Count; i++)
+        {
+            firstAt.TryAdd(arrayOfAllObjects[i], i);
+        }
+
         for (var i = 0; i < arrayOfAllObjects.Count; i++)
         {
             var o = arrayOfAllObjects[i];
             var parent = o.Parent;
             data.arrayOfStructure[i] = new serializationInfo
             {
-                childIndex = arrayOfAllObjects.IndexOf(o),
-                parentIndex = parent is null ? -1 : arrayOfAllObjects.IndexOf(parent),
+                childIndex = firstAt[o],
+                parentIndex = parent is not null && firstAt.TryGetValue(parent, out var at) ? at : -1,
             };
         }
 
@@ -165,18 +172,22 @@ public sealed partial class StateSaverAndLoader : Behaviour
     {
         Stage.Log.Info("State is Loading,...");
         yield return Wait.Seconds(RestoreDelay);
-        if (!File.Exists(pathName))
+        if (RestoreFromFile())
         {
-            yield break;
+            StartRoutine(x());
         }
+    }
 
-        if (!SaveFiles.TryLoad(Stage.DataFolder, savingFileName, Stage.Log, out var data) || data is null)
+    /// <summary>Reads the scene's file and puts its state back at once; false when there is no readable file.</summary>
+    internal bool RestoreFromFile()
+    {
+        if (!File.Exists(pathName) || !SaveFiles.TryLoad(Stage.DataFolder, savingFileName, Stage.Log, out var data))
         {
-            yield break;
+            return false;
         }
 
         Restore(data);
-        StartRoutine(x());
+        return true;
     }
 
     /// <summary>After a restore, the characters on the listed spots take their pose again.</summary>

@@ -59,6 +59,12 @@ public class ObjectGenerator : Behaviour, IPointerHandler
             return;
         }
 
+        // An endless dispenser with nothing in its pool has nothing to hand out.
+        if (arrayOfObjectsHolding.Count == 0)
+        {
+            return;
+        }
+
         if (currentIndexToActive >= arrayOfObjectsHolding.Count)
         {
             currentIndexToActive = 0;

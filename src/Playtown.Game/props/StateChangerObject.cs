@@ -19,6 +19,9 @@ public sealed class StateChangerObject : Behaviour, IPointerHandler
     /// <summary>The look the next press shows.</summary>
     public int touchCount;
 
+    /// <summary>How many looks the press cycles through in the changer's mode.</summary>
+    public int LookCount => isSpriteBased ? arrayOfSpritesToChangeWith.Count : arrayOfAnimatioinClips.Count;
+
     private SpritePart? spriteRenderer;
     private AnimationMachine? animator;
 

@@ -217,6 +217,40 @@ internal sealed class TestWorld : IDisposable
         Host.RunSeconds(settle);
     }
 
+    /// <summary>
+    /// A world whose play scene (the standard furniture plus <paramref name="build"/>) is loaded by name at
+    /// build index 1, so that the scene has a name and its save file a path.
+    /// </summary>
+    public static TestWorld LoadedScene(string sceneName, Action<TestWorld> build, string? dataFolder = null, float backgroundWidth = 30f)
+    {
+        TestWorld? world = null;
+        var scenes = new CodeSceneSource().Add(1, sceneName, _ =>
+        {
+            world!.WithPlayScene(backgroundWidth);
+            build(world);
+        });
+        world = new TestWorld(scenes, dataFolder);
+        if (!world.Stage.LoadSceneNow(1))
+        {
+            throw new InvalidOperationException("The test scene did not load: " + string.Join(" | ", world.Host.Log.Lines));
+        }
+
+        return world;
+    }
+
+    /// <summary>A quick tap at a world point: the finger goes down for one frame and lifts.</summary>
+    public void Tap(Vector3 world)
+    {
+        Host.Press(Screen(world));
+        Host.Release();
+    }
+
+    /// <summary>The log lines written from line <paramref name="from"/> on.</summary>
+    public List<string> LogSince(int from) => [.. Host.Log.Lines.Skip(from)];
+
+    /// <summary>How many times a clip was started on any source since the world was made (or the history cleared).</summary>
+    public int TimesStarted(AudioClip clip) => Stage.Audio.Started.Count(v => v.Clip == clip);
+
     public void Dispose()
     {
         Host.Dispose();
