@@ -21,9 +21,9 @@ public sealed class HouseWindowTests
         wait 60
         shot {0}/cup.png
         # the ball up into the air: it falls to the floor
-        down 632 720
-        move 632 500
-        move 632 320
+        down 472 720
+        move 472 500
+        move 472 320
         up
         wait 90
         shot {0}/ball.png

@@ -1,5 +1,5 @@
 """Writes content/scenes/Bedroom.json: the bedroom and its wardrobe, two screens wide."""
-from builder import Scene
+from builder import KITS, Scene, character, hands
 from common import obj, sprite, world_order
 
 B = "art/bedroom/"
@@ -9,7 +9,10 @@ scene = Scene()
 scene.basics(B + "bedroom_background", -2.2, 30)
 add, spot, item, furniture = scene.add, scene.spot, scene.item, scene.furniture
 
-TOYS = ["bunkLow", "bunkHigh", "bedTop", "chestInside", "foldingTop"]
+TOYS = ["bunkLow", "bunkHigh", "bedTop", "chestInside", "foldingTop"] + hands()
+BEDS = ["bunkLow", "bunkHigh", "bedTop"]
+DRESS_PLACES = ["hook0", "hook1", "hook2", "railLeft", "railRight", "foldingTop"]
+PAIR_PLACES = ["foldingTop", "chestInside"]
 
 add(obj("Rug", (-1.0, -3.9), [sprite(B + "rug", -900)]))
 add(furniture("bunkBed", B + "bunk_bed", (-11.5, -2.1)))
@@ -83,6 +86,39 @@ for ident, art, pos in [("teddy", P + "teddy_bear", (-8.6, -3.9)), ("book", P + 
     scene.floor_items.append(ident)
 scene.seat(item("doll", P + "doll", (0, 0), TOYS, "sounds/squeak", order=world_order(-3.3) + 1), "chestInsideP0")
 scene.seat(item("blocks", P + "blocks", (0, 0), TOYS, "sounds/hit", order=world_order(-3.3) + 1), "chestInsideP1")
+
+# Clothes: dresses on the hangers and in the wardrobe, pairs of shoes and gloves lying about.
+WEARABLES = {"dress": "ClothAttacherObjects", "shoes": "ShoeAttacher", "gloves": "GloveAttacher"}
+
+
+def wearable(kind, index, accepts):
+    ident = f"{kind}{index}"
+    scene.interactables.append(ident)
+    return {"prefab": f"prefabs/wearables/{ident}", "id": ident, "transform": {"position": [0, 0]},
+            "overrides": {".": {"components": {WEARABLES[kind]: {"arrayOfAreasToCollideWith": ["@" + a for a in accepts]}}}}}
+
+
+for i, hook in enumerate(["hook0P0", "hook1P0", "hook2P0"]):
+    scene.seat(wearable("dress", i + 1, DRESS_PLACES), hook)
+scene.seat(wearable("dress", 0, DRESS_PLACES), "railLeftP0")
+for kind, index, pos in [("shoes", 0, (-2.2, -4.4)), ("shoes", 1, (8.4, -4.0)), ("shoes", 2, (13.0, -4.5)),
+                         ("gloves", 0, (5.0, -3.6)), ("gloves", 1, (9.8, -4.6)), ("gloves", 2, (-9.4, -4.4))]:
+    placed = wearable(kind, index, PAIR_PLACES)
+    placed["transform"]["position"] = list(pos)
+    add(placed)
+    scene.floor_items.append(f"{kind}{index}")
+
+scene.people(BEDS)
+scene.navigation("Bedroom")
+
+# Someone waves from the window: one of eight friends outside, shown small in the frame.
+friends = [character(kit, f"friend{i}", [], scale=1) for i, kit in enumerate(KITS[:8])]
+for f in friends:
+    f["overrides"]["."]["components"]["CharacterManager"]["isAllowToDrag"] = False
+add(obj("Outside", (40, 0), children=[obj(f"FriendSpot{i}", (i * 3, -4), children=[f]) for i, f in enumerate(friends)]))
+add(obj("WindowFriend", (-5.9, 0.35), id="windowFriend"))
+add(obj("FriendSpawner", (0, 0), [{"type": "GenerateCharacter", "AllChar": [f"@friend{i}" for i in range(8)],
+                                   "placeCharWhereNeeded": "@windowFriend"}]))
 
 scene.saver(switchers=["bedsideLamp"])
 scene.write("scenes/Bedroom.json", "The Bedroom: made by tools/scenes/bedroom.py; change the script, then run it.")

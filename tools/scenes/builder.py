@@ -121,3 +121,55 @@ class Scene:
     def write(self, path, header):
         write(path, header, self.objects)
         print(f"{path}: {len(self.objects)} roots, {len(self.interactables)} interactables, {len(self.spots)} spots")
+
+
+KITS = ["kid1", "kid2", "kid3", "kid4", "mum", "dad", "grandma", "grandpa", "baby", "teen"]
+HANDS = ["Bones/Hips/Spine/LeftArm_3/LeftHand", "Bones/Hips/Spine/RightArm_3/RightHand"]
+HAND_POINTS = ["Bones/Hips/Spine/LeftArm_3/LeftHand/LeftHandPoint", "Bones/Hips/Spine/RightArm_3/RightHand/RightHandPoint"]
+
+
+def hands(kits=KITS):
+    """The hand spots of the people in the panel, as references."""
+    return [f"{k}/{h}" for k in kits for h in HANDS]
+
+
+def character(kit, ident, accepts, scale=0.1):
+    return {"prefab": f"prefabs/characters/{kit}", "id": ident, "transform": {"position": [0, 0], "scale": scale},
+            "overrides": {".": {"components": {"CharacterManager": {"arrayOfAreasToCollideWith": ["@" + a for a in accepts]}}}}}
+
+
+def _people(self, accepts, kits=KITS, spacing=2.0):
+    """The character panel under the camera, its button, and a person on each standing point."""
+    points = []
+    for i, kit in enumerate(kits):
+        pid = f"standing{i}"
+        self.parents.append(pid)
+        self.interactables.append(kit)
+        self.parents += [f"{kit}/{p}" for p in HAND_POINTS]
+        x = (i - (len(kits) - 1) / 2) * spacing
+        points.append(obj(f"StandingPoint{i}", (x, -1.05), children=[character(kit, kit, accepts)], id=pid))
+    width = len(kits) * spacing + 1.0
+    panel = obj("CharacterPanel", (0, -6.2, 10), [
+        sprite("art/ui/character_panel", 0, DrawMode="Sliced", DrawSize=[width, 2.4]),
+        {"type": "CharacterBarController", "characterPanelTransform": "@panelButton",
+         "ButtonYPositionWithHiddenPanel": 16, "ButtonYPositionWithShowingPanel": 208,
+         "MakeScalingUpFactor_CharacterScale": True, "arrayOfStandingPoints": ["@" + p["id"] for p in points]},
+    ], points, id="panel")
+    self.find("camera").setdefault("children", []).append(panel)
+    self.add(obj("PanelCanvas", (0, 0), [{"type": "Canvas", "SortOrder": 10}], [
+        obj("PanelButton", (0, 16), [
+            {"type": "UiRect", "AnchorMin": [0.5, 0], "AnchorMax": [0.5, 0], "Pivot": [0.5, 0], "Size": [128, 88]},
+            {"type": "UiImage", "Sprite": "art/ui/panel_button_open"},
+            {"type": "UiButton"},
+        ], id="panelButton"),
+    ]))
+
+
+def _navigation(self, here):
+    """The scene selection (without the card of this scene) and the home button."""
+    self.add({"prefab": "prefabs/ui/scene_bar", "overrides": {f"Cards/{here}": {"active": False}}})
+    self.add({"prefab": "prefabs/ui/home_button"})
+
+
+Scene.people = _people
+Scene.navigation = _navigation

@@ -1,5 +1,5 @@
 """Writes content/scenes/House.json: the living room and kitchen, three screens wide."""
-from builder import Scene
+from builder import Scene, hands
 from common import box, obj, sprite, world_order
 
 P = "art/house/props/"
@@ -10,9 +10,10 @@ objects = scene.objects
 item, spot, ground, furniture, seat, collider_for = scene.item, scene.spot, scene.ground, scene.furniture, scene.seat, scene.collider_for
 
 
-FOOD = ["tabletop", "shelfLow", "shelfHigh", "fridgeShelves", "cupboardShelf", "basket"]
-DISHES = ["tabletop", "shelfLow", "shelfHigh", "fridgeShelves", "cupboardShelf"]
-TOYS = ["shelfLow", "shelfHigh", "toyBox", "sofaSeat"]
+FOOD = ["tabletop", "shelfLow", "shelfHigh", "fridgeShelves", "cupboardShelf", "basket"] + hands()
+DISHES = ["tabletop", "shelfLow", "shelfHigh", "fridgeShelves", "cupboardShelf"] + hands()
+TOYS = ["shelfLow", "shelfHigh", "toyBox", "sofaSeat"] + hands()
+SEATS = ["sofaSeat", "chairRedSeat", "chairBlueSeat"]
 
 scene.basics("art/house/house_background", -2.2, 45)
 
@@ -61,7 +62,9 @@ objects.append(furniture("table", H + "dining_table", (2.2, -2.5)))
 objects.append(ground("TableSurface", (2.2, -1.46), (2.9, 0.2)))
 objects.append(spot("tabletop", (2.2, -1.46), (2.9, 0.5), [(-1.05, 0), (0, 0), (1.05, 0)], reference="table"))
 objects.append(furniture("chairRed", H + "chair_red", (-0.2, -2.7)))
+objects.append(spot("chairRedSeat", (-0.2, -1.94), (0.9, 0.5), [(0, 0)], reference="chairRed"))
 objects.append(furniture("chairBlue", H + "chair_blue", (4.6, -2.7)))
+objects.append(spot("chairBlueSeat", (4.6, -1.94), (0.9, 0.5), [(0, 0)], reference="chairBlue"))
 
 objects.append(obj("Popper", (3.5, -1.46), [
     sprite(H + "popper", world_order(-2.5) + 5),
@@ -172,7 +175,7 @@ floor = [
     ("toyCar", P + "toy_car", (-6.2, -4.6), TOYS + ["playMat"], "sounds/hit",
      [{"type": "AnimationMachine", "Clips": ["anim/props/squash", "anim/props/wiggle"]}]),
     ("blocks", P + "blocks", (-4.6, -4.4), TOYS, "sounds/hit", None),
-    ("beachBall", P + "beach_ball", (0.4, -4.3), ["toyBox", "sofaSeat"], "sounds/jump", None),
+    ("beachBall", P + "beach_ball", (-1.6, -4.3), ["toyBox", "sofaSeat"], "sounds/jump", None),
     ("pear", P + "pear", (6.4, -4.1), FOOD, "sounds/pop", None),
 ]
 for ident, art, pos, accepts, snd, extra in floor:
@@ -202,6 +205,9 @@ for ident, art, point, owner, accepts, snd in on_spots:
 basket_spot = next(o for o in objects if o.get("id") == "basket")
 for i, (ident, art) in enumerate([("apple", P + "apple"), ("orange", P + "orange"), ("grapes", P + "grapes")]):
     basket_spot.setdefault("children", []).append(item(ident, art, (-0.35 + i * 0.35, 0.05), FOOD, "sounds/pop", order=world_order(-3.9) + 1))
+
+scene.people(SEATS)
+scene.navigation("House")
 
 # --- remembering the scene ---------------------------------------------------------------------
 scene.saver(generators=["fruitBowl", "sweetJar", "biscuitTin"], switchers=["lamp", "tap", "popper"], changers=["tvScreen", "radio"])
