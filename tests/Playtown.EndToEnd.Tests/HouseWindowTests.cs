@@ -20,6 +20,7 @@ public sealed class HouseWindowTests
         up
         wait 60
         shot {0}/cup.png
+        wait 1
         # the ball up into the air: it falls to the floor
         down 472 720
         move 472 500
@@ -27,6 +28,7 @@ public sealed class HouseWindowTests
         up
         wait 90
         shot {0}/ball.png
+        wait 1
         # a swipe to the left pans towards the kitchen
         down 1100 200
         move 900 200
