@@ -79,37 +79,23 @@ public sealed class AttacherObjects : Interactable
                 continue;
             }
 
-            for (var a = 0; a < arrayOfAreasToCollideWith.Count; a++)
+            if (!TryFindPlace(collider, spot, lookingDown: false, out var point))
             {
-                if (arrayOfAreasToCollideWith[a] != collider)
-                {
-                    continue;
-                }
-
-                Stage.Log.Info("Object is dragged inside an area");
-                if (spot.arrayOfPoints.Count == 0)
-                {
-                    Object.SetParent(spot.Object);
-                    Object.LocalScale = originalScale;
-                    PlayARandomPlaceOrItemSound(spot.arrayOfObjectPlacedSounds, spot.isLoopType, spot.myAudioSource);
-                    ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
-                    return;
-                }
-
-                var p = FindNearestAvailableChildPointInArea(a);
-                if (p < 0)
-                {
-                    continue;
-                }
-
-                var point = spot.arrayOfPoints[p];
-                PlayARandomPlaceOrItemSound(spot.arrayOfObjectPlacedSounds, spot.isLoopType, spot.myAudioSource);
-                Object.SetParent(point);
-                Object.LocalScale = originalScale;
-                ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
-                Object.MoveTo(point.Position, GlideSeconds);
-                return;
+                continue;
             }
+
+            // A toy on a string makes its spot's sound, but raises no placed event.
+            PlaySpotSound(spot);
+            if (point is null)
+            {
+                PutInArea(spot);
+            }
+            else
+            {
+                GlideOnto(spot, point, raisePlaced: false);
+            }
+
+            return;
         }
 
         ResetAttacherObject();

@@ -86,46 +86,24 @@ public sealed partial class CharacterManager
 
     private bool TrySpot(Collider collider, PlacingObjectData spot, bool lookingDown)
     {
-        for (var a = 0; a < arrayOfAreasToCollideWith.Count; a++)
+        if (!TryFindPlace(collider, spot, lookingDown, out var point))
         {
-            if (arrayOfAreasToCollideWith[a] != collider)
-            {
-                continue;
-            }
-
-            Stage.Log.Info(lookingDown ? "We raycasted and get an area with points or nor.." : "Object is dragged inside an area");
-            if (spot.arrayOfPoints.Count == 0)
-            {
-                Object.SetParent(spot.Object);
-                Object.LocalScale = originalScale;
-                ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
-                if (lookingDown)
-                {
-                    Object.MoveTo(new Vector3(Object.Position.X, collider.Object.Position.Y, 0f), SlideSeconds);
-                }
-
-                lastInteractedWithObject = spot.Object;
-                return true;
-            }
-
-            var p = FindNearestAvailableChildPointInArea(a);
-            if (p < 0)
-            {
-                continue;
-            }
-
-            var point = spot.arrayOfPoints[p];
-            PlayARandomPlaceOrItemSound(spot.arrayOfObjectPlacedSounds, spot.isLoopType, spot.myAudioSource);
-            Object.SetParent(point);
-            Object.LocalScale = originalScale;
-            ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
-            Object.MoveTo(point.Position, GlideSeconds).OnComplete(() => spot.PlayObjectPlacedEvent(point));
-            PlayClipOn(Object, spot.clipToPlay);
-            lastInteractedWithObject = spot.Object;
-            return true;
+            return false;
         }
 
-        return false;
+        if (point is null)
+        {
+            PutInArea(spot, lookingDown ? collider.Object.Position.Y : null);
+        }
+        else
+        {
+            PlaySpotSound(spot);
+            GlideOnto(spot, point);
+            PlayClipOn(Object, spot.clipToPlay);
+        }
+
+        lastInteractedWithObject = spot.Object;
+        return true;
     }
 
     /// <summary>Settles on ground under the character, or falls to the nearest ground below; with none, goes back.</summary>

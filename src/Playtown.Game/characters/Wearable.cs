@@ -101,53 +101,30 @@ public abstract class Wearable : Interactable
 
     private bool TrySpot(Collider collider, PlacingObjectData spot, bool lookingDown)
     {
-        for (var a = 0; a < arrayOfAreasToCollideWith.Count; a++)
+        if (!TryFindPlace(collider, spot, lookingDown, out var point))
         {
-            if (arrayOfAreasToCollideWith[a] != collider)
-            {
-                continue;
-            }
+            return false;
+        }
 
-            Stage.Log.Info(lookingDown ? "We raycasted and get an area with points or nor.." : "Object is dragged inside an area");
-            if (spot.arrayOfPoints.Count == 0)
-            {
-                Object.SetParent(spot.Object);
-                Object.LocalScale = originalScale;
-                ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
-                if (lookingDown)
-                {
-                    Object.MoveTo(new Vector3(Object.Position.X, collider.Object.Position.Y, 0f), SlideSeconds);
-                }
-
-                return true;
-            }
-
-            var p = FindNearestAvailableChildPointInArea(a);
-            if (p < 0)
-            {
-                continue;
-            }
-
-            var point = spot.arrayOfPoints[p];
-            if (!lookingDown)
-            {
-                PlayARandomPlaceOrItemSound(spot.arrayOfObjectPlacedSounds, spot.isLoopType, spot.myAudioSource);
-            }
-
-            Object.SetParent(point);
-            Object.LocalScale = originalScale;
-            ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
-            Object.MoveTo(point.Position, GlideSeconds).OnComplete(() => spot.PlayObjectPlacedEvent(point));
-            if (!lookingDown && spot.isTouchedObjectReset)
-            {
-                Object.ScaleTo(0f, WearableShrinkSeconds).OnComplete(ShrinkAndReturn);
-            }
-
-            PlayClipOn(lookingDown ? Object : Object.Root, spot.clipToPlay);
+        if (point is null)
+        {
+            PutInArea(spot, lookingDown ? collider.Object.Position.Y : null);
             return true;
         }
 
-        return false;
+        if (!lookingDown)
+        {
+            PlaySpotSound(spot);
+        }
+
+        GlideOnto(spot, point);
+        if (!lookingDown && spot.isTouchedObjectReset)
+        {
+            Object.ScaleTo(0f, WearableShrinkSeconds).OnComplete(ShrinkAndReturn);
+        }
+
+        PlayClipOn(lookingDown ? Object : Object.Root, spot.clipToPlay);
+        return true;
     }
 
     /// <summary>The stored start position is applied as a world position, then the piece grows back.</summary>

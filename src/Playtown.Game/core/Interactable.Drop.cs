@@ -74,35 +74,28 @@ public partial class Interactable
                 continue;
             }
 
-            for (var j = 0; j < arrayOfAreasToCollideWith.Count; j++)
+            if (!TryFindPlace(collider, spot, lookingDown, out var point))
             {
-                if (arrayOfAreasToCollideWith[j] != collider)
+                continue;
+            }
+
+            if (point is null)
+            {
+                if (lookingDown)
                 {
-                    continue;
+                    SetDownInAreaBelow(spot);
                 }
-
-                Stage.Log.Info(lookingDown ? "We raycasted and get an area with points or nor.." : "Object is dragged inside an area");
-                if (spot.arrayOfPoints.Count == 0)
+                else
                 {
-                    if (lookingDown)
-                    {
-                        SetDownInAreaBelow(spot);
-                    }
-                    else
-                    {
-                        SetDownInArea(spot);
-                    }
-
-                    return Visit.Landed;
-                }
-
-                var point = FindNearestAvailableChildPointInArea(j);
-                if (point >= 0)
-                {
-                    SeatOnPoint(spot, spot.arrayOfPoints[point], lookingDown);
-                    return Visit.Landed;
+                    SetDownInArea(spot);
                 }
             }
+            else
+            {
+                SeatOnPoint(spot, point, lookingDown);
+            }
+
+            return Visit.Landed;
         }
 
         return sawGround ? Visit.Ground : Visit.Nothing;
@@ -137,12 +130,9 @@ public partial class Interactable
 
     protected void SeatOnPoint(PlacingObjectData spot, SceneObject point, bool lookingDown)
     {
-        PlayARandomPlaceOrItemSound(spot.arrayOfObjectPlacedSounds, spot.isLoopType, spot.myAudioSource);
-        Object.SetParent(point);
-        Object.LocalScale = originalScale;
+        PlaySpotSound(spot);
+        GlideOnto(spot, point);
         Object.LocalRotation = originalRotation;
-        ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
-        Object.MoveTo(point.Position, GlideSeconds).OnComplete(() => spot.PlayObjectPlacedEvent(point));
 
         if (lookingDown)
         {
@@ -184,21 +174,15 @@ public partial class Interactable
 
     protected void SetDownInArea(PlacingObjectData spot)
     {
-        Object.SetParent(spot.Object);
-        PlayARandomPlaceOrItemSound(spot.arrayOfObjectPlacedSounds, spot.isLoopType, spot.myAudioSource);
-        Object.LocalScale = originalScale;
-        ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
+        PutInArea(spot);
+        PlaySpotSound(spot);
         PlayClipOn(Object, animationToTrigger);
         lastInteractedWithObject = spot.Object;
     }
 
     protected void SetDownInAreaBelow(PlacingObjectData spot)
     {
-        Object.SetParent(spot.Object);
-        Object.LocalScale = originalScale;
-        ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
-        Object.MoveTo(new Vector3(Object.Position.X, spot.Object.Position.Y, 0f), SlideSeconds)
-            .OnComplete(() => PlayARandomPlaceOrItemSound(spot.arrayOfObjectPlacedSounds, spot.isLoopType, spot.myAudioSource));
+        PutInArea(spot, spot.Object.Position.Y)!.OnComplete(() => PlaySpotSound(spot));
         PlayClipOn(Object, animationToTrigger);
         lastInteractedWithObject = spot.Object;
     }
