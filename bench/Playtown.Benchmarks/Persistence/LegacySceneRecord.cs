@@ -1,3 +1,5 @@
+using Playtown.Game.Persistence;
+
 namespace Playtown.Benchmarks.Persistence;
 
 // The save record as plain serialisable classes, for the legacy formatter baseline.
@@ -17,6 +19,24 @@ public sealed class LegacyLevelData
     public int[] arrayOfStateChangerObjectsUsed = [];
     public LegacyLink?[] arrayOfStructure = [];
     public float CameraX;
+
+    /// <summary>The same values as our record, for the baseline.</summary>
+    public static LegacyLevelData From(MyLevelData data) => new()
+    {
+        arrayOfPositionsX = data.arrayOfPositionsX,
+        arrayOfPositionsY = data.arrayOfPositionsY,
+        arrayOfPositionsZ = data.arrayOfPositionsZ,
+        arrayOfLocalScaleX = data.arrayOfLocalScaleX,
+        arrayOfBaseSortingOrder = data.arrayOfBaseSortingOrder,
+        arrayOfSortingLayerName = data.arrayOfSortingLayerName,
+        arrayOfIsAllowToDrag = data.arrayOfIsAllowToDrag,
+        arrayOfActiveStatus = data.arrayOfActiveStatus,
+        arrayOfGeneratorObjectUsed = data.arrayOfGeneratorObjectUsed,
+        arrayOfSwitcherObjectsUsed = data.arrayOfSwitcherObjectsUsed,
+        arrayOfStateChangerObjectsUsed = data.arrayOfStateChangerObjectsUsed,
+        arrayOfStructure = [.. data.arrayOfStructure.Select(l => l is null ? null : new LegacyLink { childIndex = l.childIndex, parentIndex = l.parentIndex })],
+        CameraX = data.CameraX,
+    };
 }
 
 [Serializable]

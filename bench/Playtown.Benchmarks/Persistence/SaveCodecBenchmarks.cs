@@ -25,7 +25,7 @@ public class SaveCodecBenchmarks
     {
         AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
         record = Scene(Objects, seed: 11);
-        legacyRecord = ToLegacy(record);
+        legacyRecord = LegacyLevelData.From(record);
         ourBytes = SaveFileCodec.Encode(record);
         legacyBytes = LegacyEncode();
         Console.WriteLine($"// save file bytes: ours {ourBytes.Length}, legacy {legacyBytes.Length}");
@@ -85,21 +85,4 @@ public class SaveCodecBenchmarks
         data.CameraX = 12.5f;
         return data;
     }
-
-    private static LegacyLevelData ToLegacy(MyLevelData data) => new()
-    {
-        arrayOfPositionsX = data.arrayOfPositionsX,
-        arrayOfPositionsY = data.arrayOfPositionsY,
-        arrayOfPositionsZ = data.arrayOfPositionsZ,
-        arrayOfLocalScaleX = data.arrayOfLocalScaleX,
-        arrayOfBaseSortingOrder = data.arrayOfBaseSortingOrder,
-        arrayOfSortingLayerName = data.arrayOfSortingLayerName,
-        arrayOfIsAllowToDrag = data.arrayOfIsAllowToDrag,
-        arrayOfActiveStatus = data.arrayOfActiveStatus,
-        arrayOfGeneratorObjectUsed = data.arrayOfGeneratorObjectUsed,
-        arrayOfSwitcherObjectsUsed = data.arrayOfSwitcherObjectsUsed,
-        arrayOfStateChangerObjectsUsed = data.arrayOfStateChangerObjectsUsed,
-        arrayOfStructure = [.. data.arrayOfStructure.Select(l => l is null ? null : new LegacyLink { childIndex = l.childIndex, parentIndex = l.parentIndex })],
-        CameraX = data.CameraX,
-    };
 }

@@ -50,7 +50,7 @@ public class SceneStateBenchmarks
             throw new InvalidOperationException("The town did not save: " + string.Join(" | ", host.Log.Lines));
         }
 
-        legacyRecord = ToLegacy(record);
+        legacyRecord = LegacyLevelData.From(record);
         legacyBytes = LegacySerialize();
         legacyPath = Path.Combine(host.DataFolder, "legacy" + SaveFiles.Extension);
         Console.WriteLine($"// save file bytes: ours {new FileInfo(saver.PathName).Length}, legacy {legacyBytes.Length}");
@@ -122,21 +122,4 @@ public class SceneStateBenchmarks
 
         saver.arrayOfAllObjects = [.. all, .. points];
     }
-
-    private static LegacyLevelData ToLegacy(MyLevelData data) => new()
-    {
-        arrayOfPositionsX = data.arrayOfPositionsX,
-        arrayOfPositionsY = data.arrayOfPositionsY,
-        arrayOfPositionsZ = data.arrayOfPositionsZ,
-        arrayOfLocalScaleX = data.arrayOfLocalScaleX,
-        arrayOfBaseSortingOrder = data.arrayOfBaseSortingOrder,
-        arrayOfSortingLayerName = data.arrayOfSortingLayerName,
-        arrayOfIsAllowToDrag = data.arrayOfIsAllowToDrag,
-        arrayOfActiveStatus = data.arrayOfActiveStatus,
-        arrayOfGeneratorObjectUsed = data.arrayOfGeneratorObjectUsed,
-        arrayOfSwitcherObjectsUsed = data.arrayOfSwitcherObjectsUsed,
-        arrayOfStateChangerObjectsUsed = data.arrayOfStateChangerObjectsUsed,
-        arrayOfStructure = [.. data.arrayOfStructure.Select(l => l is null ? null : new LegacyLink { childIndex = l.childIndex, parentIndex = l.parentIndex })],
-        CameraX = data.CameraX,
-    };
 }
