@@ -114,9 +114,46 @@ class Scene:
             "arrayOfGeneratorsObjects": ["@" + g for g in generators],
             "arrayOfSwitcherObjects": ["@" + s for s in switchers],
             "arrayOfStateChangerObjects": ["@" + c for c in changers],
-            "arrayOfAllObjects": ["@" + i for i in self.interactables + self.parents],
+            "arrayOfAllObjects": ["@" + i for i in self.restored_objects()],
             "arrayOfInteractableForInitStoringOrder": ["@" + i for i in self.floor_items],
         }]))
+
+    def restored_objects(self):
+        """The movable objects and possible parents, then every object above them that is not listed yet.
+
+        The restore detaches an object whose parent is not listed, so a seat point, a standing point or a
+        hand point would leave its bed, panel or hand at the second visit without its ancestors listed.
+        They come last, so the positions of a file saved before stay where they were.
+        """
+        listed = list(dict.fromkeys(self.interactables + self.parents))
+        for ref in list(listed):
+            for above in self.ancestors(ref):
+                if above not in listed:
+                    listed.append(above)
+        return listed
+
+    def ancestors(self, ref):
+        """References to the objects above a reference ("id" or "id/Child/Path"), nearest first, up to a root."""
+        ident, *inner = ref.split("/")
+        found = [f"{ident}/" + "/".join(inner[:n]) for n in range(len(inner) - 1, 0, -1)] + ([ident] if inner else [])
+        path = self.path_to(ident)
+        if path is None:
+            raise ValueError(f"no object has the id '{ident}'")
+        for o in reversed(path[:-1]):
+            if "id" not in o:
+                raise ValueError(f"'{o.get('name', o.get('prefab'))}' above '{ident}' needs an id to be listed")
+            found.append(o["id"])
+        return found
+
+    def path_to(self, ident, within=None):
+        """The objects from a root down to the one with this id."""
+        for o in (within if within is not None else self.objects):
+            if o.get("id") == ident:
+                return [o]
+            below = self.path_to(ident, o.get("children", []))
+            if below:
+                return [o] + below
+        return None
 
     def write(self, path, header):
         write(path, header, self.objects)
