@@ -16,9 +16,12 @@ internal static class HookGuard
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            log.Error($"{b.GetType().Name}.{hook} on '{b.Object?.Path}' failed: {e}");
+            Report(log, b, hook, e);
         }
     }
+
+    public static void Report(Log log, Behaviour b, string hook, Exception e) =>
+        log.Error($"{b.GetType().Name}.{hook} on '{b.Object?.Path}' failed: {e}");
 
     public static void Run(Log log, string where, Action call)
     {

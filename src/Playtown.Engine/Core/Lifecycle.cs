@@ -210,7 +210,15 @@ public sealed class Lifecycle
 
             if (b.IsEnabledNow)
             {
-                HookGuard.Run(stage.Log, b, nameof(Behaviour.OnFrame), b.OnFrame);
+                // The hot path: no delegate a call, so ten thousand updates allocate nothing.
+                try
+                {
+                    b.OnFrame();
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    HookGuard.Report(stage.Log, b, nameof(Behaviour.OnFrame), e);
+                }
             }
         }
 
