@@ -165,7 +165,7 @@ def character(kit):
              "arrayOfObjectPlacedSounds": ["sounds/drop"],
              "arrayOfAreasToCollideWith": []},
             {"type": "BoxCollider", "Size": [bw, bh], "Offset": [0, r(bh / 2)]},
-            {"type": "AnimationMachine", "Clips": clips, "DefaultState": "idleAnimation"},
+            {"type": "AnimationMachine", "Clips": clips, "DefaultState": "idleAnimation", "ReturnToDefault": True},
         ],
         "children": [bones, {"name": "SpriteMeshes", "children": meshes}],
     }
@@ -281,15 +281,15 @@ def wobble(path, prop, length, base, amp, beats, phase=0.0):
 
 def clips():
     out = {}
-    # Picked up: legs kick in turn, arms up and wiggling, a happy little bounce.
-    L = 0.8
-    out["pickUp"] = clip("pickUp", L, True, [
-        wobble(LL, "rotation.z", L, 0, 18, 2),
-        wobble(RL, "rotation.z", L, 0, 18, 2, phase=2),
-        wobble(LA, "rotation.z", L, -35, 12, 2),
-        wobble(RA, "rotation.z", L, 35, 12, 2, phase=2),
-        wobble(N, "rotation.z", L, 0, 5, 1),
-        curve(B, "position.y", [(0, 0), (L / 4, 0.05), (L / 2, 0), (3 * L / 4, 0.05), (L, 0)]),
+    # Picked up: legs kick in turn, arms up and wiggling, two happy little bounces; then back to breathing.
+    L = 1.6
+    out["pickUp"] = clip("pickUp", L, False, [
+        wobble(LL, "rotation.z", L, 0, 18, 4),
+        wobble(RL, "rotation.z", L, 0, 18, 4, phase=2),
+        wobble(LA, "rotation.z", L, -35, 12, 4),
+        wobble(RA, "rotation.z", L, 35, 12, 4, phase=2),
+        wobble(N, "rotation.z", L, 0, 5, 2),
+        curve(B, "position.y", [(i * L / 8, 0.05 if i % 2 else 0) for i in range(9)]),
     ])
     # Standing: slow breathing, a little sway, a blink now and then.
     L = 4.0

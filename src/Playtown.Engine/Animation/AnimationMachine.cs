@@ -32,6 +32,9 @@ public sealed class AnimationMachine : Behaviour
     /// <summary>The state played first and after a reset; empty means the first clip's.</summary>
     public string DefaultState { get; set; } = "";
 
+    /// <summary>When a clip that plays once has finished, go back to the default state (a pick-up wiggle ends in breathing).</summary>
+    public bool ReturnToDefault { get; set; }
+
     /// <summary>Playback rate: 1 is normal, 0 holds the pose, negative plays backwards (without events).</summary>
     public float Speed { get; set; } = 1f;
 
@@ -147,6 +150,11 @@ public sealed class AnimationMachine : Behaviour
             if (delta > 0f || fromStart)
             {
                 FireBetween(state, from, clipTime, fromStart, version);
+            }
+
+            if (ReturnToDefault && clipTime >= length && version == playVersion && DefaultStateOrFirst() is { } home && home != state)
+            {
+                Play(home.Name);
             }
 
             return;
