@@ -198,6 +198,7 @@ def _people(self, accepts, kits=KITS, spacing=2.0):
             {"type": "UiRect", "AnchorMin": [0.5, 0], "AnchorMax": [0.5, 0], "Pivot": [0.5, 0], "Size": [128, 88]},
             {"type": "UiImage", "Sprite": "art/ui/panel_button_open"},
             {"type": "UiButton"},
+            {"type": "PanelButtonLook", "openIcon": "art/ui/panel_button_open", "closeIcon": "art/ui/panel_button_close"},
         ], id="panelButton"),
     ]))
 
