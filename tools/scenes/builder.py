@@ -171,7 +171,7 @@ def hands(kits=KITS):
 
 
 def character(kit, ident, accepts, scale=0.1):
-    return {"prefab": f"prefabs/characters/{kit}", "id": ident, "transform": {"position": [0, 0], "scale": scale},
+    return {"prefab": f"prefabs/characters/{kit}", "id": ident, "name": ident, "transform": {"position": [0, 0], "scale": scale},
             "overrides": {".": {"components": {"CharacterManager": {"arrayOfAreasToCollideWith": ["@" + a for a in accepts]}}}}}
 
 
