@@ -77,9 +77,7 @@ public abstract class Behaviour : ILiving
     public void StopAllRoutines() => Stage.Routines.StopAll(this);
 
     /// <summary>Calls the parameterless operation named <paramref name="operation"/> on this behaviour after a delay.</summary>
-    public void CallLater(string operation, float seconds) => Stage.DelayedCalls.Schedule(this, operation, seconds, -1f);
-
-    public void CallRepeating(string operation, float seconds, float interval) => Stage.DelayedCalls.Schedule(this, operation, seconds, interval);
+    public void CallLater(string operation, float seconds) => Stage.DelayedCalls.Schedule(this, operation, seconds);
 
     public void CancelCall(string operation) => Stage.DelayedCalls.Cancel(this, operation);
 

@@ -110,8 +110,6 @@ public sealed partial class SceneObject
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
-
     public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         localPosition = position;

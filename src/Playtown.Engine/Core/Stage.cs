@@ -205,18 +205,6 @@ public sealed class Stage
         return list;
     }
 
-    public T? FindFirst<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var r in Registry.Roots)
-        {
-            if (r.GetInChildren<T>(includeInactive) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 
     /// <summary>Copies a template (a prefab by asset name) into the scene, under <paramref name="parent"/>.</summary>
     public SceneObject Instantiate(string prefab, SceneObject? parent = null)

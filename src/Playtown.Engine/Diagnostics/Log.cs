@@ -46,8 +46,6 @@ public sealed class Log
         }
     }
 
-    public void ClearCaptured() => captured.Clear();
-
     /// <summary>A sink that appends timestamped lines to a file; a file that cannot be written is left alone.</summary>
     public static Action<LogLevel, string> FileSink(string path)
     {

@@ -15,6 +15,4 @@ public sealed class Rng(int seed)
 
     /// <summary>A float in [0, 1).</summary>
     public float Value => (float)random.NextDouble();
-
-    public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 }

@@ -4,7 +4,7 @@ using Playtown.Engine.Core;
 
 namespace Playtown.Engine.Timing;
 
-/// <summary>Calls of parameterless operations by name after a delay, optionally repeating; cancellable by name.</summary>
+/// <summary>Calls of parameterless operations by name after a delay; cancellable by name.</summary>
 public sealed class DelayedCalls
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
@@ -14,7 +14,7 @@ public sealed class DelayedCalls
 
     internal DelayedCalls(Stage stage) => this.stage = stage;
 
-    internal void Schedule(Behaviour owner, string operation, float seconds, float interval)
+    internal void Schedule(Behaviour owner, string operation, float seconds)
     {
         var method = Find(owner.GetType(), operation);
         if (method is null)
@@ -23,7 +23,7 @@ public sealed class DelayedCalls
             return;
         }
 
-        pending.Add(new Pending(owner, operation, method, stage.Time.Now + Math.Max(0f, seconds), interval));
+        pending.Add(new Pending(owner, operation, method, stage.Time.Now + Math.Max(0f, seconds)));
     }
 
     internal void Cancel(Behaviour owner, string? operation) =>
@@ -48,14 +48,7 @@ public sealed class DelayedCalls
                 continue;
             }
 
-            if (p.Interval > 0)
-            {
-                p.DueAt += p.Interval;
-            }
-            else
-            {
-                pending.Remove(p);
-            }
+            pending.Remove(p);
 
             HookGuard.Run(stage.Log, p.Owner, p.Operation, () => Invoke(p));
         }
@@ -87,12 +80,11 @@ public sealed class DelayedCalls
         return null;
     });
 
-    private sealed class Pending(Behaviour owner, string operation, MethodInfo method, double dueAt, float interval)
+    private sealed class Pending(Behaviour owner, string operation, MethodInfo method, double dueAt)
     {
         public Behaviour Owner { get; } = owner;
         public string Operation { get; } = operation;
         public MethodInfo Method { get; } = method;
-        public double DueAt { get; set; } = dueAt;
-        public float Interval { get; } = interval;
+        public double DueAt { get; } = dueAt;
     }
 }

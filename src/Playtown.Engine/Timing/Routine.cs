@@ -19,7 +19,6 @@ public sealed class Routine
     internal Stack<IEnumerator> Stack { get; } = new();
 
     internal double ResumeAt { get; set; }
-    internal bool ResumeUnscaled { get; set; }
     internal int ResumeFrame { get; set; }
     internal Routine? WaitingFor { get; set; }
 }
@@ -92,8 +91,7 @@ public sealed class RoutineRunner
         }
 
         var clock = stage.Time;
-        var now = r.ResumeUnscaled ? clock.UnscaledNow : clock.Now;
-        return clock.FrameCount >= r.ResumeFrame && now >= r.ResumeAt - 1e-9;
+        return clock.FrameCount >= r.ResumeFrame && clock.Now >= r.ResumeAt - 1e-9;
     }
 
     private void Advance(Routine r)
@@ -129,8 +127,7 @@ public sealed class RoutineRunner
                     return;
                 case Wait.SecondsWait s:
                     r.ResumeFrame = 0;
-                    r.ResumeUnscaled = s.Unscaled;
-                    r.ResumeAt = (s.Unscaled ? clock.UnscaledNow : clock.Now) + s.Duration;
+                    r.ResumeAt = clock.Now + s.Duration;
                     if (s.Duration <= 0)
                     {
                         r.ResumeFrame = clock.FrameCount + 1;

@@ -8,14 +8,10 @@ public abstract class Wait
 
     public static Wait Seconds(float seconds) => new SecondsWait(seconds);
 
-    /// <summary>Seconds of unscaled time: runs on while the game is paused.</summary>
-    public static Wait RealSeconds(float seconds) => new SecondsWait(seconds) { Unscaled = true };
-
     internal sealed class FrameWait : Wait;
 
     internal sealed class SecondsWait(float seconds) : Wait
     {
         public float Duration { get; } = seconds;
-        public bool Unscaled { get; init; }
     }
 }

@@ -63,8 +63,6 @@ public sealed class TweenEngine
 
     public bool IsTweening(object target) => tweens.Exists(t => t.IsActive && Equals(t.Target, target));
 
-    public IEnumerable<Tween> Of(object target) => tweens.Where(t => t.IsActive && Equals(t.Target, target));
-
     private void ForTarget(object target, Action<Tween> action)
     {
         foreach (var t in tweens)
