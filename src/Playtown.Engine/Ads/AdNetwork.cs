@@ -121,8 +121,6 @@ public sealed class AdNetwork : StageSystem
         return true;
     }
 
-    public void ClearRequests() => requests.Clear();
-
     internal void Forget(BannerAd banner) => banners.Remove(banner);
 
     internal AdUnitSettings SettingsFor(Ad ad) =>

@@ -54,11 +54,6 @@ public sealed class AnimationMachine : Behaviour
     /// <summary>Progress through the current clip: whole loops completed plus the fraction of this one.</summary>
     public float NormalizedTime => current is null || current.Clip.Length <= 0f ? 0f : loops + (clipTime / current.Clip.Length);
 
-    public bool HasState(string name) => Built().states.ContainsKey(name);
-
-    /// <summary>True while the state named <paramref name="name"/> is the current one.</summary>
-    public bool IsInState(string name) => CurrentStateName == name;
-
     /// <summary>Plays the state named <paramref name="stateName"/> from its start; an unknown name is logged and ignored.</summary>
     public bool Play(string stateName)
     {
@@ -93,18 +88,6 @@ public sealed class AnimationMachine : Behaviour
         {
             current = null;
         }
-    }
-
-    /// <summary>Adds a clip (and its state) to a machine that already exists.</summary>
-    public void AddClip(AnimationClip clip)
-    {
-        if (!built)
-        {
-            Clips.Add(clip);
-            return;
-        }
-
-        AddState(clip);
     }
 
     protected internal override void OnCreated()

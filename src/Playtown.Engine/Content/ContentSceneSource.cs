@@ -57,13 +57,6 @@ public sealed class ContentSceneSource : ISceneSource
     /// <summary>Reads and checks a prefab without copying it.</summary>
     public void CheckPrefab(string prefab) => PrefabPlan(prefab, new Where($"{prefab}.json"));
 
-    /// <summary>Forgets the checked files (they changed on disk).</summary>
-    public void ClearCache()
-    {
-        scenePlans.Clear();
-        prefabPlans.Clear();
-    }
-
     internal List<ObjectPlan> ScenePlan(string file)
     {
         if (scenePlans.TryGetValue(file, out var cached))

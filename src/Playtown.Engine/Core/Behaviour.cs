@@ -81,8 +81,6 @@ public abstract class Behaviour : ILiving
 
     public void CancelCall(string operation) => Stage.DelayedCalls.Cancel(this, operation);
 
-    public void CancelAllCalls() => Stage.DelayedCalls.Cancel(this, null);
-
     public bool IsCallPending(string operation) => Stage.DelayedCalls.IsPending(this, operation);
 
     public override string ToString() => $"{GetType().Name} on {Object?.Name}";

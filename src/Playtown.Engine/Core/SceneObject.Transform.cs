@@ -108,8 +108,6 @@ public sealed partial class SceneObject
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
-
     public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
     {
         localPosition = position;

@@ -179,8 +179,6 @@ public sealed partial class SceneObject : ILiving
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
     /// <summary>Finds a descendant by a path of child names ("Arm/Hand"), active or not.</summary>
     public SceneObject? Find(string path)
     {

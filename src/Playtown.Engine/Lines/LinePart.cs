@@ -69,9 +69,6 @@ public sealed class LinePart : DrawnPart
 
     public Vector3 GetPosition(int index) => positions[index];
 
-    /// <summary>Replaces every point.</summary>
-    public void SetPositions(IEnumerable<Vector3> points) => positions = [.. points];
-
     /// <summary>Adds a point at the end.</summary>
     public void AddPosition(Vector3 position) => positions.Add(position);
 

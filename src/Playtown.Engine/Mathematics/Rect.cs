@@ -14,8 +14,6 @@ public readonly record struct Bounds2(Vector2 Min, Vector2 Max)
 
     public Bounds2 Encapsulate(Bounds2 o) => new(Vector2.Min(Min, o.Min), Vector2.Max(Max, o.Max));
 
-    public static Bounds2 FromCenter(Vector2 center, Vector2 size) => new(center - (size * 0.5f), center + (size * 0.5f));
-
     /// <summary>The box around four corners of a transformed local rectangle.</summary>
     public static Bounds2 FromPoints(ReadOnlySpan<Vector2> points)
     {

@@ -32,15 +32,6 @@ public sealed class UiRect : Behaviour
         set => Object.LocalPosition = new Vector3(value, Object.LocalPosition.Z);
     }
 
-    /// <summary>Sets the anchors to stretch over the whole parent with no margin.</summary>
-    public void Stretch()
-    {
-        AnchorMin = Vector2.Zero;
-        AnchorMax = Vector2.One;
-        Size = Vector2.Zero;
-        AnchoredPosition = Vector2.Zero;
-    }
-
     /// <summary>The element's rectangle in screen pixels.</summary>
     public ScreenRect ScreenRect => UiLayout.RectOf(Object);
 }
