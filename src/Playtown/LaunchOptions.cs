@@ -12,6 +12,7 @@ public sealed record LaunchOptions
           --content DIR        play the content folder DIR (default: the game's own)
           --script FILE        play scripted input from FILE
           --frames N           quit after N frames
+          --seed N             seed the random source with N (runs repeat)
           --screenshot FILE    save a PNG of the last frame to FILE
           --dump-state FILE    write the state of the scene to FILE (JSON) at the end
           --mute               play no sound
@@ -29,6 +30,8 @@ public sealed record LaunchOptions
     public string? ContentDir { get; init; }
 
     public int? Frames { get; init; }
+
+    public int? Seed { get; init; }
 
     public string? ScreenshotPath { get; init; }
 
@@ -68,6 +71,7 @@ public sealed record LaunchOptions
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--scene":
                 case "--frames":
+                case "--seed":
                     var text = Value();
                     if (text is null || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || (a == "--frames" && n == 0))
                     {
@@ -75,7 +79,12 @@ public sealed record LaunchOptions
                         return null;
                     }
 
-                    o = a == "--scene" ? o with { Scene = n } : o with { Frames = n };
+                    o = a switch
+                    {
+                        "--scene" => o with { Scene = n },
+                        "--frames" => o with { Frames = n },
+                        _ => o with { Seed = n },
+                    };
                     break;
                 case "--data-dir":
                 case "--content":

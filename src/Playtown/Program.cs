@@ -84,7 +84,7 @@ public static class Program
             Preferences = new Preferences(Path.Combine(dataFolder, "preferences.json"), log),
             Scenes = content.Scenes,
             Platform = platform,
-            Seed = Environment.TickCount,
+            Seed = options.Seed ?? Environment.TickCount,
         });
         GameContent.Prepare(stage, content);
         if (!stage.LoadSceneNow(options.Scene))

@@ -46,8 +46,14 @@ internal static class GameProcess
         Skip.IfNot(HasDisplay || HasXvfbRun, "Needs a display or xvfb-run to open the game's window.");
 
     /// <summary>Runs the game with <paramref name="args"/>, in a window (on a virtual display when needed).</summary>
-    public static Result RunInWindow(params string[] args) =>
-        HasDisplay ? Run("dotnet", [GameDll, .. args], null) : Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", GameDll, .. args], null);
+    public static Result RunInWindow(params string[] args)
+    {
+        // Seeded like the headless host, so every run of a script sees the same scene.
+        string[] seeded = args.Contains("--seed") ? args : ["--seed", "1", .. args];
+        return HasDisplay
+            ? Run("dotnet", [GameDll, .. seeded], null)
+            : Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", GameDll, .. seeded], null);
+    }
 
     /// <summary>Runs the game with no display at all.</summary>
     public static Result RunWithoutDisplay(params string[] args) =>
