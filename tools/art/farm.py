@@ -17,9 +17,9 @@ def background():
     a.add(path("M0 560 Q400 420 900 540 Q1400 440 1900 550 Q2500 430 3100 545 Q3700 450 4500 540 V660 H0 Z", hill,
                ' stroke="#4FA862" stroke-width="5"'))
     # A far barn and a windmill: the town goes on behind the fields.
-    a.outlined(path("M520 560 L640 470 L760 560 V640 H520 Z", "#F25C54"), rect(605, 580, 70, 60, 10, "#FFFDF7"), width=5)
-    a.outlined(rect(3460, 470, 60, 170, 20, "#FFFDF7"), width=5)
-    a.outlined(path("M3490 480 L3490 380 M3490 480 L3590 480 M3490 480 L3490 580 M3490 480 L3390 480", extra=' stroke-width="14"'), width=5)
+    a.outlined(path("M1630 560 L1750 470 L1870 560 V640 H1630 Z", "#F25C54"), rect(1715, 580, 70, 60, 10, "#FFFDF7"), width=5)
+    a.outlined(rect(4060, 470, 60, 170, 20, "#FFFDF7"), width=5)
+    a.outlined(path("M4090 480 L4090 380 M4090 480 L4190 480 M4090 480 L4090 580 M4090 480 L3990 480", extra=' stroke-width="14"'), width=5)
     a.add(rect(0, 640, 4500, 360, 0, grass))
     # The farm road the tractor drives along.
     a.add(rect(0, 660, 4500, 56, 28, "#E8C48C", f' stroke="#C98A52" stroke-width="5"'))
@@ -150,6 +150,13 @@ def vegetables():
     a = Art(F, "soil_clod", 120, 60, (0.5, 0.3))
     a.outlined(path("M8 44 Q10 14 40 16 Q60 2 84 16 Q114 14 112 44 Q60 56 8 44 Z", "#96603A"))
     a.add(circle(40, 32, 5, "#7A4B2C", ' stroke="none"') + circle(78, 28, 4, "#7A4B2C", ' stroke="none"'))
+    a.write()
+
+    a = Art(F, "soil_mound", 150, 100, (0.5, 0.1))
+    g = a.grad("#B97A4A", "#96603A")
+    a.outlined(path("M8 88 Q10 30 50 22 Q75 8 100 22 Q140 30 142 88 Z", g))
+    a.add(circle(52, 50, 5, "#7A4B2C", ' stroke="none"') + circle(98, 62, 4, "#7A4B2C", ' stroke="none"') + circle(76, 36, 4, "#7A4B2C", ' stroke="none"'))
+    a.shine(40, 30, 30, 7, 0.3)
     a.write()
 
     a = Art(F, "veg_beet", 100, 170, (0.5, 0.3))

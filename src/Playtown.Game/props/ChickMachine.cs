@@ -5,7 +5,6 @@ using Playtown.Engine.Content;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Mathematics;
-using Playtown.Engine.Physics;
 using Playtown.Engine.Timing;
 using Playtown.Engine.UI;
 using Playtown.Game.Core;

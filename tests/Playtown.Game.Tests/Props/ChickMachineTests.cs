@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playtown.Engine.Drawing;
-using Playtown.Engine.Scenes;
 using Playtown.Game.Core;
 using Playtown.Game.Persistence;
 using Playtown.Game.Props;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Physics;
 using Playtown.Game.Core;
-using Playtown.Game.Tests.Fixtures;
 
 namespace Playtown.Game.Tests.Props;
 
