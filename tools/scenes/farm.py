@@ -170,7 +170,7 @@ scene.floor_items.append("flourSack")
 
 # --- more to carry ----------------------------------------------------------------------------------------
 for ident, art, pos, name in [("wateringCan", "watering_can", (-10.2, -4.4), "WateringCan"),
-                              ("pumpkin", "pumpkin", (5.2, -4.6), "Pumpkin"),
+                              ("pumpkin", "pumpkin", (3.4, -2.5), "Pumpkin"),
                               ("pumpkinSmall", "pumpkin", (-5.4, -4.5), "SmallPumpkin")]:
     add(item(ident, A + art, pos, PLACES, "sounds/hit", name=name))
     scene.floor_items.append(ident)
