@@ -269,6 +269,7 @@ internal sealed class TestWorld : IDisposable
         CameraController.stop = false;
         CameraController.instance = null;
         SoundManager.instance = null;
+        Soundss.instance = null;
         CharacterBarController.instance = null;
         StateSaverAndLoader.instance = null;
         MobAdsNetwork.instance = null;
