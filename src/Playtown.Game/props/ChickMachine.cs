@@ -130,9 +130,11 @@ public sealed class ChickMachine : Behaviour
 
             Stage.Log.Info("Counter");
             var placed = point.GetChild(0);
-            Hatch(point, placed);
-            placed.SetActive(false);
-            SendHome(placed);
+            if (Hatch(point, placed))
+            {
+                placed.SetActive(false);
+                SendHome(placed);
+            }
 
             // The pause comes before the next seat; after the last one the machine cools down at once.
             if (i < arrayOfChickPoints.Count - 1)
@@ -145,12 +147,13 @@ public sealed class ChickMachine : Behaviour
         OnButton();
     }
 
-    private void Hatch(SceneObject point, SceneObject placed)
+    /// <summary>Puts a hatching egg on the point; without a template the placed egg stays where it is.</summary>
+    private bool Hatch(SceneObject point, SceneObject placed)
     {
         if (eggPrefab is null)
         {
-            Stage.Log.Warning($"{this}: no hatching egg to put in '{point.Name}'.");
-            return;
+            Stage.Log.Warning($"{this}: no hatching egg to put in '{point.Name}'; the egg stays.");
+            return false;
         }
 
         var egg = eggPrefab.Instantiate(Stage, point);
@@ -160,7 +163,7 @@ public sealed class ChickMachine : Behaviour
         madeHere.Add(egg);
         if (egg.Get<EggHatchController>()?.ChickObject is not { } chick)
         {
-            return;
+            return true;
         }
 
         madeHere.Add(chick);
@@ -170,6 +173,8 @@ public sealed class ChickMachine : Behaviour
         {
             pickable.arrayOfAreasToCollideWith = [.. from.arrayOfAreasToCollideWith];
         }
+
+        return true;
     }
 
     /// <summary>

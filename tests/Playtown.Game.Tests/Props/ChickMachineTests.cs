@@ -155,6 +155,24 @@ public sealed class ChickMachineTests
     }
 
     [Fact]
+    public void A_machine_without_a_hatching_egg_leaves_the_egg_in_its_seat_and_says_so()
+    {
+        var (w, m) = Scene();
+        using var _ = w;
+        m.Machine.eggPrefab = null;
+        m.Seat(0, 1);
+        var from = w.Host.Log.Lines.Count;
+
+        m.Start();
+        w.Host.RunSeconds(6.2f);
+
+        Assert.True(m.IsIdle);
+        Assert.Same(m.Point(1), m.Eggs[0].Object.Parent);
+        Assert.True(m.Eggs[0].Object.ActiveSelf);
+        Assert.Single(w.LogSince(from), l => l.Contains("no hatching egg", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Minus_five_times_from_the_start_hides_bars_3_2_1_0_and_0_again_then_plus_shows_0_1_2_3_and_keeps_3()
     {
         var (w, m) = Scene();

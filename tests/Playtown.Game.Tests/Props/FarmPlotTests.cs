@@ -74,6 +74,21 @@ public sealed class FarmPlotTests
         Assert.Contains(farm.World.LogSince(from), l => l.Contains("no plant template at index 3", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_arrival_event_for_an_empty_hole_plants_nothing_and_says_so(bool growing)
+    {
+        using var farm = new FarmFixture(growing);
+        var from = farm.World.Host.Log.Lines.Count;
+
+        farm.Field.PlayObjectPlacedEvent(farm.Hole(1));
+        farm.World.Host.RunSeconds(0.6f);
+
+        Assert.Empty(farm.Hole(1).Children);
+        Assert.Contains(farm.World.LogSince(from), l => l.Contains("nothing arrived", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_moli_seed_shows_a_sprout_growing_for_half_a_second_then_a_pickable_plant_in_front_of_the_hole()
     {
