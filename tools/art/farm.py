@@ -18,8 +18,8 @@ def background():
                ' stroke="#4FA862" stroke-width="5"'))
     # A far barn and a windmill: the town goes on behind the fields.
     a.outlined(path("M1630 560 L1750 470 L1870 560 V640 H1630 Z", "#F25C54"), rect(1715, 580, 70, 60, 10, "#FFFDF7"), width=5)
-    a.outlined(rect(4060, 470, 60, 170, 20, "#FFFDF7"), width=5)
-    a.outlined(path("M4090 480 L4090 380 M4090 480 L4190 480 M4090 480 L4090 580 M4090 480 L3990 480", extra=' stroke-width="14"'), width=5)
+    a.outlined(rect(2320, 470, 60, 170, 20, "#FFFDF7"), width=5)
+    a.outlined(path("M2350 480 L2350 380 M2350 480 L2450 480 M2350 480 L2350 580 M2350 480 L2250 480", extra=' stroke-width="14"'), width=5)
     a.add(rect(0, 640, 4500, 360, 0, grass))
     # The farm road the tractor drives along.
     a.add(rect(0, 660, 4500, 56, 28, "#E8C48C", f' stroke="#C98A52" stroke-width="5"'))
@@ -226,9 +226,12 @@ def machines():
         a.outlined(circle(c, c, r, "#4A3A3A"), circle(c, c, r * 0.5, "#FFD166"), path(f"M{c} {c - r * 0.5} V{c + r * 0.5} M{c - r * 0.5} {c} H{c + r * 0.5}", extra=' stroke-width="5"'))
         a.write()
 
+    a = Art(F, "pen_ground", 600, 140)
+    a.add(ellipse(300, 70, 290, 64, "#B97A4A", ' opacity="0.55"'))
+    a.write()
+
     a = Art(F, "pen", 620, 220, (0.5, 0.05))
     a.shadow(310, 211, 290)
-    a.add(ellipse(310, 150, 270, 60, "#B97A4A", ' opacity="0.55"'))
     a.outlined(*[rect(x, 50, 22, 160, 10, "#E0A96D") for x in (10, 160, 300, 440, 588)],
                rect(4, 80, 612, 24, 12, "#E0A96D"), rect(4, 150, 612, 24, 12, "#E0A96D"), width=5)
     a.write()

@@ -124,6 +124,8 @@ add(obj("tractor", (12.5, ROAD), [
 
 # --- the pen: the pig, the duck and the frog show their extra look inside ------------------------------
 PEN_Y = -3.2
+# The pen's muddy ground lies under the animals, its rails stand in front of them.
+add(obj("PenGround", (11.0, PEN_Y + 0.55), [sprite(A + "pen_ground", world_order(PEN_Y) - 120)]))
 add(furniture("pen", A + "pen", (11.0, PEN_Y)))
 pen = spot("pigPlacement", (11.0, -2.95), (5.6, 1.0), isManualMode=True, sortingOrderOfPlacingObject=world_order(-2.95),
            sortingLayerNameOfPlacingObject="Default", arrayOfObjectPlacedSounds=["sounds/squeak"])
@@ -145,21 +147,22 @@ for ident, name, art, pos, extra_art, extra_at, shown in [
 
 # --- the water tub: a bucket tips over it and the tub fills ---------------------------------------------
 TUB_Y = -3.0
-add(furniture("tub", A + "tub", (16.8, TUB_Y)))
-add(obj("Water", (16.8, TUB_Y), [box((2.6, 0.9), (0, 1.2), trigger=True), {"type": "Collider1"}], [
+add(furniture("tub", A + "tub", (16.4, TUB_Y)))
+add(obj("Water", (16.4, TUB_Y), [box((2.6, 0.9), (0, 1.2), trigger=True), {"type": "Collider1"}], [
     posed(obj("TubWater", (0, 0.86), [sprite(A + "tub_water", world_order(TUB_Y) + 1)]), scale=[0.3, 1]),
 ]))
-add(spot("tubRim", (16.8, TUB_Y + 1.0), (2.6, 0.6), [(-0.9, 0), (0.9, 0)], reference="tub"))
+add(spot("tubRim", (16.4, TUB_Y + 1.0), (2.6, 0.6), [(-0.9, 0), (0.9, 0)], reference="tub"))
 bucket = item("bucket", A + "bucket", (15.6, -4.3), ["tubRim"] + HANDS, "sounds/water", tag="Bucket", name="Bucket")
 add(bucket)
 scene.floor_items.append("bucket")
 
 # --- the mill: a sack on its step fills with flour while the lever is down ------------------------------
 MILL_Y = -2.6
-add(furniture("mill", A + "mill", (20.2, MILL_Y)))
-add(spot("millDoor", (20.2, MILL_Y + 0.05), (1.6, 0.8), [(0, 0)], reference="mill"))
-add(particles("MillDust", "millDust", (20.2, MILL_Y + 2.1), A + "grain", world_order(MILL_Y) + 8, Gravity=4, StartSpeed=2.5))
-add(obj("Lever", (21.75, MILL_Y + 0.3), [
+add(furniture("mill", A + "mill", (19.0, MILL_Y)))
+add(spot("millDoor", (19.0, MILL_Y + 0.05), (1.6, 0.8), [(0, 0)], reference="mill"))
+add(particles("MillDust", "millDust", (19.0, MILL_Y + 2.1), A + "grain", world_order(MILL_Y) + 8, Gravity=4, StartSpeed=2.5))
+# The lever swings down to the right, so it stands where the turn stays in view.
+add(obj("Lever", (20.55, MILL_Y + 0.3), [
     sprite(A + "lever", world_order(MILL_Y) + 3), box((0.9, 1.7), (0, 0.85)),
     {"type": "Collider1", "Light": "@millDoor", "Btnns": "@millDust"},
 ]))
