@@ -59,7 +59,7 @@ for i, dx in enumerate((-1.7, -0.57, 0.57, 1.7)):
              sortingLayerNameOfPlacingObject="Default", arrayOfObjectPlacedSounds=["sounds/pop"])
     seats.append(s)
     add(s)
-add(obj("HeatLamp", (IX, WINDOW_Y), [sprite(A + "heat_lamp", BODY + 2, Color="#FFFFFF99")], id="heatLamp", active=False))
+add(obj("HeatLamp", (IX, WINDOW_Y), [sprite(A + "heat_lamp", DOORS + 1, Color="#FFFFFF99")], id="heatLamp", active=False))
 door_common = {"type": "LockerObject", "isWorkingIndependently": False, "isAngleYBased": True, "isAngleXBased": False,
                "openingSound": "sounds/door-open", "closingSound": "sounds/door-close"}
 add(obj("LeftDoor", (IX - 2.4, WINDOW_Y), [sprite(A + "incubator_door", DOORS),
