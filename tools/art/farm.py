@@ -19,7 +19,8 @@ def background():
     # A far barn and a windmill: the town goes on behind the fields.
     a.outlined(path("M1630 560 L1750 470 L1870 560 V640 H1630 Z", "#F25C54"), rect(1715, 580, 70, 60, 10, "#FFFDF7"), width=5)
     a.outlined(rect(2320, 470, 60, 170, 20, "#FFFDF7"), width=5)
-    a.outlined(path("M2350 480 L2350 380 M2350 480 L2450 480 M2350 480 L2350 580 M2350 480 L2250 480", extra=' stroke-width="14"'), width=5)
+    a.outlined(*[f'<rect x="2338" y="378" width="24" height="96" rx="12" fill="#FFF4E0" transform="rotate({r} 2350 480)"/>' for r in (20, 110, 200, 290)],
+               circle(2350, 480, 14, "#F25C54"), width=5)
     a.add(rect(0, 640, 4500, 360, 0, grass))
     # The farm road the tractor drives along.
     a.add(rect(0, 660, 4500, 56, 28, "#E8C48C", f' stroke="#C98A52" stroke-width="5"'))
