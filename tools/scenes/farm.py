@@ -72,17 +72,25 @@ for i, x in enumerate((-17.6, -17.2, -16.8, -16.4, -16.0, -15.6)):
         {"type": "RigidBody", "Mass": 1, "GravityScale": 0.6, "LinearDamping": 1.2},
     ], tag="Leaf"))
 blower = item("leafBlower", A + "blower", (-14.4, -4.2), HANDS, "sounds/whoosh", name="LeafBlower")
+blower["components"][1]["IsTrigger"] = True  # the air moves the leaves, never the blower's body
 blower["children"] = [obj("Blower", (-1.3, 0), [box((1.3, 1.0), trigger=True), {"type": "Collider1"}])]
 add(blower)
 scene.floor_items.append("leafBlower")
 
-# --- the tomato plant: green tomatoes ripen with a tap ------------------------------------------------
-tomatoes = []
-for i, (x, y) in enumerate([(-0.45, 1.15), (0.45, 1.6), (-0.4, 2.05)]):
-    t = item(f"tomato{i}", A + "tomato_green", (x, y), PLACES, "sounds/pop", order=world_order(-2.5) + 5,
-             extra=[{"type": "Veggies", "veg": A + "tomato_red"}], name=f"Tomato{i}")
-    tomatoes.append(t)
-add(furniture("tomatoPlant", A + "tomato_plant", (-6.6, -2.5), children=tomatoes))
+# --- the tomato plant: green tomatoes ripen with a tap and stay on the vine until picked ---------------
+# The vine's points hang on the plant, not under the vine's area: a press goes to the object drawn on
+# top, and an area holding the tomatoes would draw them as its own and take the tap.
+VINE = [(-0.45, 1.15), (0.45, 1.6), (-0.4, 2.05)]
+points = []
+for i, (x, y) in enumerate(VINE):
+    scene.parents.append(f"vineP{i}")
+    points.append(obj(f"VinePoint{i}", (x, y), [], [
+        item(f"tomato{i}", A + "tomato_green", (0, 0), ["vine"] + PLACES, "sounds/pop", order=world_order(-2.5) + 1,
+             extra=[{"type": "Veggies", "veg": A + "tomato_red"}], name=f"Tomato{i}")], id=f"vineP{i}"))
+add(furniture("tomatoPlant", A + "tomato_plant", (-6.6, -2.5), children=points))
+scene.spots.append("vine")
+add(obj("Vine", (-6.6, -2.5), [box((1.6, 2.4), (0, 1.05), trigger=True), {
+    "type": "PlacingObjectData", "arrayOfPoints": ["@" + p["id"] for p in points], "objectForReference_SP": "@tomatoPlant"}], id="vine"))
 
 # --- people sit on a hay bale ------------------------------------------------------------------------
 add(furniture("hayBale", A + "hay_bale", (0.7, -2.5)))

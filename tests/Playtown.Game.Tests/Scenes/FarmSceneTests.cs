@@ -82,16 +82,20 @@ public sealed class FarmSceneTests
     }
 
     [Fact]
-    public void A_green_tomato_ripens_with_a_tap()
+    public void A_green_tomato_ripens_with_a_tap_and_stays_on_the_vine()
     {
         using var w = new ContentWorld().Load(Farm);
         LookAt(w, -6f);
         var tomato = w.Find("Tomato1");
+        var vine = tomato.Parent;
 
         w.Host.Press(w.Screen(tomato.Position));
         w.Host.Release();
+        w.Host.RunSeconds(1f);
 
         Assert.Equal("art/farm/tomato_red", tomato.Get<SpritePart>()!.Sprite!.Name);
+        Assert.Same(vine, tomato.Parent);
+        Assert.Equal(vine!.Position, tomato.Position);
     }
 
     [Fact]
@@ -154,20 +158,21 @@ public sealed class FarmSceneTests
     {
         using var w = new ContentWorld().Load(Farm);
         LookAt(w, -13f);
-        var leaf = w.Find("Leaf3");
+        var leaf = w.Find("Leaf1");
         var resting = leaf.Position;
         var blower = w.Find("LeafBlower");
 
+        var highest = resting.Y;
         w.Host.Press(w.Screen(blower.Position));
-        foreach (var x in new[] { -15.0f, -15.2f, -15.4f })
+        for (var i = 0; i < 40; i++)
         {
-            w.Host.MoveTo(w.Screen(new Vector3(x, resting.Y + 0.1f, 0)));
+            w.Host.MoveTo(w.Screen(new Vector3(Math.Max(-15.4f, -14.4f - (0.2f * i)), resting.Y + 0.1f, 0)));
+            highest = Math.Max(highest, leaf.Position.Y);
         }
 
-        w.Host.Step(10);
         w.Host.Release();
 
-        Assert.True(leaf.Position.Y > resting.Y + 0.3f, $"the leaf stayed at {leaf.Position}");
+        Assert.True(highest > resting.Y + 0.5f, $"the leaf rose to {highest} only, from {resting.Y}");
     }
 
     [Fact]
