@@ -1,11 +1,10 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using SkiaSharp;
 
 namespace Playtown.EndToEnd.Tests;
 
-/// <summary>The Barn in the real window: three eggs hatched in the incubator and the sheep shorn, scripted in window pixels.</summary>
+/// <summary>The Barn in the real window: three eggs hatched in the incubator, and the sheep shorn, scripted in window pixels.</summary>
 public sealed class BarnWindowTests
 {
     // At 1200 x 800 the camera shows 80 px a world unit: x = 600 + 80 (wx - camera x), y = 400 - 80 wy.
@@ -41,50 +40,45 @@ public sealed class BarnWindowTests
         # the start button: doors shut, the lamp lights, the eggs hatch one after another
         down 1048 252
         up
-        wait 240
+        wait 60
         shot {0}/hatching.png
         wait 330
         shot {0}/chicks.png
-        # on to the sheep
-        down 1150 150
-        move 800 150
+        dump {0}/dump.json
+        quit
+        """;
+
+    private const string Shearing = """
+        wait 40
+        # a swipe to the left pans to the sheep
+        down 700 150
         move 500 150
-        move 150 150
+        move 300 150
         up
         wait 30
         shot {0}/sheep.png
-        # the trimmer taken up and rubbed over the wool
+        # the trimmer taken up and rubbed over the wool, then put down beside the sheep
         down 752 704
         move 700 660
         move 620 600
         move 536 574
-        """;
-
-    private const string Finish = """
+        {1}
         move 600 500
         move 800 420
         up
         wait 40
         shot {0}/shorn.png
-        dump {0}/dump.json
         quit
         """;
 
     private static readonly SKRectI Wool = new(470, 460, 610, 590);
 
     [SkippableFact]
-    public void Three_eggs_hatch_into_chicks_on_their_seats_and_the_trimmer_shears_the_sheep()
+    public void Three_eggs_put_in_the_incubator_hatch_into_chicks_on_their_seats()
     {
         GameProcess.SkipWithoutWindow();
         using var temp = new TempFolder();
-        var script = new StringBuilder(string.Format(CultureInfo.InvariantCulture, Hatching, temp.Path)).AppendLine();
-        for (var i = 0; i < 36; i++)
-        {
-            script.AppendLine(i % 2 == 0 ? "move 560 574" : "move 510 560");
-        }
-
-        script.Append(string.Format(CultureInfo.InvariantCulture, Finish, temp.Path));
-        File.WriteAllText(temp.File("barn.txt"), script.ToString());
+        File.WriteAllText(temp.File("barn.txt"), string.Format(CultureInfo.InvariantCulture, Hatching, temp.Path));
 
         var run = GameProcess.RunInWindow("--scene", "8", "--windowed", "--mute", "--seed", "1", "--data-dir", temp.File("data"), "--script", temp.File("barn.txt"));
 
@@ -105,16 +99,29 @@ public sealed class BarnWindowTests
 
         Assert.True(Named("StartButton").GetProperty("active").GetBoolean());
         Assert.False(Named("HeatLamp").GetProperty("active").GetBoolean());
-        var log = File.ReadAllText(Path.Combine(temp.File("data"), "playtown.log"));
-        Assert.Contains("Starting Hatching", log, StringComparison.Ordinal);
-        Assert.Contains("Wool4", log, StringComparison.Ordinal);
-
-        // The wool over the sheep's back is gone: that part of the picture has changed.
-        Assert.True(Difference(temp.File("sheep.png"), temp.File("shorn.png"), Wool) > 20, "the wool looks the same after shearing");
+        Assert.Contains("Starting Hatching", File.ReadAllText(Path.Combine(temp.File("data"), "playtown.log")), StringComparison.Ordinal);
         foreach (var shot in new[] { "eggs.png", "hatching.png", "chicks.png" })
         {
             Assert.True(new FileInfo(temp.File(shot)).Length > 10_000, shot);
         }
+    }
+
+    [SkippableFact]
+    public void The_trimmer_rubbed_over_the_sheep_shears_its_wool()
+    {
+        GameProcess.SkipWithoutWindow();
+        using var temp = new TempFolder();
+        var rubbing = string.Join("\n", Enumerable.Range(0, 36).Select(i => i % 2 == 0 ? "move 560 574" : "move 510 560"));
+        File.WriteAllText(temp.File("sheep.txt"), string.Format(CultureInfo.InvariantCulture, Shearing, temp.Path, rubbing));
+
+        var run = GameProcess.RunInWindow("--scene", "8", "--windowed", "--mute", "--seed", "1", "--data-dir", temp.File("data"), "--script", temp.File("sheep.txt"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var log = File.ReadAllText(Path.Combine(temp.File("data"), "playtown.log"));
+        Assert.Contains("Wool4", log, StringComparison.Ordinal);
+
+        // The wool over the sheep's back is gone: that part of the picture has changed.
+        Assert.True(Difference(temp.File("sheep.png"), temp.File("shorn.png"), Wool) > 20, "the wool looks the same after shearing");
     }
 
     /// <summary>The mean difference of the red, green and blue of two pictures over a rectangle, 0 to 255.</summary>
