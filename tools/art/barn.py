@@ -169,7 +169,6 @@ def tools():
 
     a = Art(B, "wash_pipe", 160, 260, (0.5, 0.02))
     a.outlined(rect(60, 20, 28, 236, 12, "#B9DDE6"), path("M74 30 H140 V60", extra=' stroke="#B9DDE6" stroke-width="26"'), width=5)
-    a.outlined(path("M74 30 H140 V60", extra=' stroke-width="0"'), width=0)
     a.write()
 
     a = Art(B, "tap_handle", 110, 110)

@@ -14,7 +14,7 @@ EGG_PLACES = ["eggBasket", "nest", "seat0", "seat1", "seat2", "seat3"] + HANDS
 SHELF = ["wallShelf"] + HANDS
 
 
-def posed(o, rotation=None, scale=None, flip=None):
+def posed(o, rotation=None, scale=None):
     """Sets an object's own rotation or scale besides its position."""
     if rotation is not None:
         o["transform"]["rotation"] = rotation

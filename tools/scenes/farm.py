@@ -7,7 +7,7 @@ A = "art/farm/"
 FLOOR = -2.6
 
 scene = Scene()
-add, item, spot, furniture, seat, ground = scene.add, scene.item, scene.spot, scene.furniture, scene.seat, scene.ground
+add, item, spot, furniture, seat = scene.add, scene.item, scene.spot, scene.furniture, scene.seat
 scene.basics(A + "farm_background", FLOOR, 45)
 # The blower pushes leaves left; the fence at the end of the farm keeps them in.
 add(obj("FarmEdge", (-22.6, 0), [box((0.2, 10))]))
