@@ -91,7 +91,7 @@ public sealed class BarnWindowTests
         var chicks = objects.Where(o => o.GetProperty("name").GetString() == "Chick").Select(o => o.GetProperty("parent").GetString()).ToList();
         Assert.Equal(["Seat0/seat0Point0", "Seat1/seat1Point0", "Seat2/seat2Point0"], chicks.Order());
         Assert.DoesNotContain(objects, o => o.GetProperty("name").GetString() == "HatchingEgg");
-        foreach (var egg in new[] { "Egg3", "Egg4", "Egg5" })
+        foreach (var egg in new[] { "Egg5", "Egg6", "Egg7" })
         {
             Assert.StartsWith("Nest/", Named(egg).GetProperty("parent").GetString(), StringComparison.Ordinal);
             Assert.False(Named(egg).GetProperty("active").GetBoolean(), egg);

@@ -10,7 +10,7 @@ add, item, spot, furniture, seat = scene.add, scene.item, scene.spot, scene.furn
 scene.basics(A + "barn_background", FLOOR, 30)
 
 HANDS = hands()
-EGG_PLACES = ["eggBasket", "nest", "seat0", "seat1", "seat2", "seat3"] + HANDS
+EGG_PLACES = ["eggBasket", "eggBasketBack", "nest", "seat0", "seat1", "seat2", "seat3"] + HANDS
 SHELF = ["wallShelf"] + HANDS
 
 
@@ -37,12 +37,19 @@ def press(target, operation, sound="sounds/switch"):
 
 # --- eggs: a basket and a nest ---------------------------------------------------------------------------
 add(furniture("basket", A + "basket", (-13.0, -2.9)))
-add(spot("eggBasket", (-13.0, -2.05), (2.8, 0.6), [(x, 0) for x in (-0.85, 0, 0.85)], reference="basket"))
+# Five eggs in the basket, two of them in a back row drawn (and picked) behind the front three, and
+# three in the nest.
+BASKET = world_order(-2.9)
+add(spot("eggBasket", (-13.0, -2.05), (2.8, 0.6), [(x, 0) for x in (-0.85, 0, 0.85)], isManualMode=True,
+         sortingOrderOfPlacingObject=BASKET + 3, sortingLayerNameOfPlacingObject="Default"))
+add(spot("eggBasketBack", (-13.0, -1.75), (1.8, 0.4), [(x, 0) for x in (-0.42, 0.42)], isManualMode=True,
+         sortingOrderOfPlacingObject=BASKET + 1, sortingLayerNameOfPlacingObject="Default"))
 add(furniture("nestBox", A + "nest", (-9.2, -4.3)))
 add(spot("nest", (-9.2, -4.05), (2.0, 0.6), [(x, 0) for x in (-0.7, 0, 0.7)], reference="nestBox"))
-for i in range(6):
-    place, point = ("eggBasket", i) if i < 3 else ("nest", i - 3)
-    egg = item(f"egg{i}", A + "egg", (0, 0), EGG_PLACES, "sounds/pop", order=world_order(-2.9 if i < 3 else -4.3) + 1, name=f"Egg{i}")
+for i, (place, point) in enumerate([("eggBasket", 0), ("eggBasket", 1), ("eggBasket", 2), ("eggBasketBack", 0), ("eggBasketBack", 1),
+                                    ("nest", 0), ("nest", 1), ("nest", 2)]):
+    order = {"eggBasket": BASKET + 3, "eggBasketBack": BASKET + 1}.get(place, world_order(-4.3) + 1)
+    egg = item(f"egg{i}", A + "egg", (0, 0), EGG_PLACES, "sounds/pop", order=order, name=f"Egg{i}")
     egg["transform"]["scale"] = 1.15
     seat(egg, f"{place}P{point}")
 

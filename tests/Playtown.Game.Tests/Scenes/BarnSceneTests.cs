@@ -113,7 +113,7 @@ public sealed class BarnSceneTests
             again.Host.RunSeconds(StateSaverAndLoader.RestoreDelay + 1.5f);
 
             var eggs = again.Stage.FindAll<Interactable>(includeInactive: true).Where(e => e.Object.Name.StartsWith("Egg", StringComparison.Ordinal)).ToList();
-            Assert.Equal(6, eggs.Count);
+            Assert.Equal(8, eggs.Count);
             Assert.All(eggs, e => Assert.True(e.Object.ActiveSelf && e.isAllowToDrag, e.Object.Name));
             Assert.Equal("eggBasketPoint0", eggs.Single(e => e.Object.Name == "Egg0").Object.Parent?.Name);
             Assert.Same(SeatPoint(again, 2), eggs.Single(e => e.Object.Name == "Egg2").Object.Parent);
