@@ -203,10 +203,23 @@ def _people(self, accepts, kits=KITS, spacing=2.0):
     ]))
 
 
-def _navigation(self, here):
-    """The scene selection (without the card of this scene) and the home button."""
-    self.add({"prefab": "prefabs/ui/scene_bar", "overrides": {f"Cards/{here}": {"active": False}}})
+def _navigation(self, here, nearby=None):
+    """The scene selection and the home button.
+
+    The bar offers the Street, the House and the Bedroom unless `nearby` names the places to offer
+    besides the Street; the card of this scene, and of places not built yet, never shows.
+    """
+    overrides = {f"Cards/{here}": {"active": False}}
+    if nearby is not None:
+        for card in PLACE_CARDS:
+            if card not in (here, "Street"):
+                overrides[f"Cards/{card}"] = {"active": card in nearby}
+    self.add({"prefab": "prefabs/ui/scene_bar", "overrides": overrides})
     self.add({"prefab": "prefabs/ui/home_button"})
+
+
+# The cards of content/prefabs/ui/scene_bar.json, by scene name.
+PLACE_CARDS = ["Street", "House", "Bedroom", "Shop", "Clinic", "Playground", "Farm", "Barn", "FireStation", "School"]
 
 
 Scene.people = _people

@@ -77,7 +77,8 @@ public sealed class DoorScripts : Behaviour
         ShowClosed();
     }
 
-    private void ShowClosed()
+    /// <summary>Closes the door without a sound and hides the way in.</summary>
+    public void ShowClosed()
     {
         closeDoor.Alive()?.Object.SetActive(true);
         OpenImage()?.SetActive(false);
