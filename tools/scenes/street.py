@@ -270,8 +270,7 @@ def person(kit, ident, at=None, point=None, draggable=True, extra=None):
     if extra:
         p["overrides"].update(extra)
     scene.parents.extend(f"{ident}/{h}" for h in HAND_POINTS)
-    if draggable:
-        scene.interactables.append(ident)
+    scene.interactables.append(ident)
     if point:
         seat(p, point)
     else:

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playtown.Engine.Core;
 using Playtown.Engine.Scenes;
 using Playtown.Engine.UI;
 using Playtown.Game.Shell;
