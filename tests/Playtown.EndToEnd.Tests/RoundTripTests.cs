@@ -35,7 +35,7 @@ public sealed class RoundTripTests
         dump {0}/before.json
         wait 1
         # the bedroom card of the scene selection; this second trip shows an interstitial, closed at its top right
-        down 1122 78
+        down 988 78
         wait 2
         up
         wait 120
@@ -50,7 +50,7 @@ public sealed class RoundTripTests
         shot {0}/bedroom.png
         wait 1
         # and the house card back
-        down 1122 78
+        down 988 78
         wait 2
         up
         wait 330

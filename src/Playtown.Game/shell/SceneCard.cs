@@ -11,6 +11,17 @@ public sealed class SceneCard : Behaviour
 
     public NextSceneCalling? flow;
 
+    /// <summary>Switched on by the scene, and its place is built and is not the place the child is in.</summary>
+    public bool IsOffered => Object.ActiveSelf && Stage.Scenes.Has(sceneIndex) && sceneIndex != Stage.ActiveSceneIndex;
+
+    protected override void OnFirstFrame()
+    {
+        if (!IsOffered)
+        {
+            Object.SetActive(false);
+        }
+    }
+
     protected override void OnEnabled()
     {
         if (Get<UiButton>() is { } button)

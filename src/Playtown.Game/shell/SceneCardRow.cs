@@ -5,8 +5,9 @@ using Playtown.Engine.UI;
 namespace Playtown.Game.Shell;
 
 /// <summary>
-/// Lays the scene selection's cards out in a row: only the cards a scene switched on, whose place is in
-/// the game's scene list and is not the place the child is in. A place that is not built yet has no card.
+/// Lays the scene selection's cards out in a row from its left edge: only the cards a scene switched
+/// on, whose place is in the game's scene list and is not the place the child is in. The row keeps its
+/// authored width and grows to the left when more cards are offered than fit.
 /// </summary>
 public sealed class SceneCardRow : Behaviour
 {
@@ -25,7 +26,7 @@ public sealed class SceneCardRow : Behaviour
                 continue;
             }
 
-            var offered = child.ActiveSelf && Stage.Scenes.Has(card.sceneIndex) && card.sceneIndex != Stage.ActiveSceneIndex;
+            var offered = card.IsOffered;
             child.SetActive(offered);
             if (offered)
             {
@@ -55,7 +56,7 @@ public sealed class SceneCardRow : Behaviour
 
         if (Get<UiRect>() is { } row)
         {
-            row.Size = new Vector2(Math.Max(0f, x - spacing), height);
+            row.Size = new Vector2(Math.Max(row.Size.X, x - spacing), Math.Max(row.Size.Y, height));
         }
     }
 }
