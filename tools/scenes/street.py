@@ -47,6 +47,7 @@ scene.find("camera")["transform"]["position"] = [0, 0, -10]
 objects.append(obj("DoorFlow", (0, 0), [{"type": "NextSceneCalling"}], id="doorFlow"))
 door_buttons = []
 buildings = {}
+scaffoldings = []
 for ident, scene_name, index, art, colour, door_px, x in PLACES:
     w, h = ART_SIZE[art]
     if art not in buildings:
@@ -65,8 +66,13 @@ for ident, scene_name, index, art, colour, door_px, x in PLACES:
     coming_soon = []
     if art not in ("home",):
         coming_soon.append(ident + "Scaffolding")
-        building.setdefault("children", []).append(obj("Scaffolding", (0, 0), [sprite(S + "scaffolding", 520)],
-                                                       id=ident + "Scaffolding"))
+        # A tap on a place still being built shakes its scaffolding with a knock.
+        building.setdefault("children", []).append(obj("Scaffolding", (0, 0), [
+            sprite(S + "scaffolding", 520), box((5.0, 5.6), (0, 2.8)),
+            {"type": "AnimationMachine", "Clips": ["anim/street/scaffold_rest", "anim/street/scaffold_shake"], "DefaultState": "scaffold_rest"},
+            {"type": "StateChangerObject", "arrayOfAnimatioinClips": ["anim/street/scaffold_shake"], "tappingSound": "sounds/hit"},
+        ], id=ident + "Scaffolding"))
+        scaffoldings.append(ident + "Scaffolding")
         building["children"][-1]["transform"]["scale"] = [round(w / 520, 3), round(h / 580, 3)]
     building.setdefault("children", []).append(obj(scene_name + "Door", local, [
         {"type": "DoorScripts", "openDoor": [f"@{ident}Open", f"@{ident}Doorway"], "closeDoor": f"@{ident}Closed",
@@ -293,5 +299,5 @@ scene.people(SEATS)
 scene.navigation("Street")
 
 # --- remembering the street ----------------------------------------------------------------------
-scene.saver(generators=["iceCreamCart"], switchers=["bush"])
+scene.saver(generators=["iceCreamCart"], switchers=["bush"], changers=scaffoldings)
 scene.write("scenes/Street.json", "The Street: made by tools/scenes/street.py; change the script, then run it.")

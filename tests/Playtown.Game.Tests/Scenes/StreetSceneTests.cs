@@ -73,8 +73,11 @@ public sealed class StreetSceneTests
         var button = door.nextButton[0];
         Assert.False(button.Object.ActiveSelf);
 
+        var knock = w.Stage.Audio.Started.Count;
         Tap(w, shop.closeDoor!.Object.Position + new Vector3(0, 0.7f, 0));
         Assert.False(shop.IsOpen);
+        Assert.Equal("scaffold_shake", w.Find("ShopBuilding").Find("Scaffolding")!.Get<AnimationMachine>()!.CurrentStateName);
+        Assert.True(w.Stage.Audio.Started.Count > knock, "a tap on the building site makes no sound");
 
         Tap(w, door.closeDoor!.Object.Position + new Vector3(0, 0.7f, 0));
         Assert.True(door.IsOpen);
