@@ -175,9 +175,7 @@ for ident, art, pos, name, tag in [
     scene.floor_items.append(ident)
 
 scene.people(["haySeat"])
-# The scene selection has no card of its own for this place yet, so it is shown whole.
-add({"prefab": "prefabs/ui/scene_bar"})
-add({"prefab": "prefabs/ui/home_button"})
+scene.navigation("Barn", nearby=["Farm", "House"])
 
 scene.saver(switchers=["lantern"])
 scene.write("scenes/Barn.json", "The Barn: made by tools/scenes/barn.py; change the script, then run it.")

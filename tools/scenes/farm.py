@@ -187,9 +187,7 @@ for ident, art, pos, name in [("wateringCan", "watering_can", (-10.2, -4.4), "Wa
     scene.floor_items.append(ident)
 
 scene.people(["haySeat"])
-# The scene selection has no card of its own for this place yet, so it is shown whole.
-add({"prefab": "prefabs/ui/scene_bar"})
-add({"prefab": "prefabs/ui/home_button"})
+scene.navigation("Farm", nearby=["Barn", "House"])
 
 scene.saver(switchers=["scarecrow"])
 scene.write("scenes/Farm.json", "The Farm: made by tools/scenes/farm.py; change the script, then run it.")
