@@ -7,7 +7,10 @@ using static Raylib_cs.Raylib;
 
 namespace Playtown.Engine.Raylib;
 
-/// <summary>Draws the UI's screen commands and then the immediate pass of full-screen rectangles.</summary>
+/// <summary>
+/// Draws the UI's screen commands and then the immediate pass of full-screen rectangles, in the
+/// frame's premultiplied blending (so no image costs a change of blend mode).
+/// </summary>
 internal sealed class UiRenderer : IDisposable
 {
     private const int FontBaseSize = 72;
@@ -28,13 +31,18 @@ internal sealed class UiRenderer : IDisposable
 
         if (ownsFont)
         {
+            var straight = font.Texture;
+            font.Texture = Premultiplied(straight);
+            UnloadTexture(straight);
             GenTextureMipmaps(ref font.Texture);
             SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             log.Info($"UI font: {path}.");
         }
         else
         {
+            // The built-in font's own texture belongs to the library; the frame draws with a premultiplied copy.
             font = GetFontDefault();
+            font.Texture = Premultiplied(font.Texture);
             log.Warning("No system font found; the UI uses the built-in font.");
         }
     }
@@ -53,14 +61,22 @@ internal sealed class UiRenderer : IDisposable
             }
         }
 
-        BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var r in fullScreen)
         {
             var whole = new ScreenRect(0f, 0f, screen.X, screen.Y);
             Quad(textures.IdOf(r.Picture), whole, Vector2.Zero, Vector2.One, Colors.Premultiplied(r.Color), screen.Y);
         }
+    }
 
-        EndBlendMode();
+    // The whole frame blends premultiplied, so the glyphs are made premultiplied once here.
+    private static Texture2D Premultiplied(Texture2D straight)
+    {
+        var image = LoadImageFromTexture(straight);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        ImageAlphaPremultiply(ref image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return texture;
     }
 
     public void Dispose()
@@ -68,6 +84,10 @@ internal sealed class UiRenderer : IDisposable
         if (ownsFont)
         {
             UnloadFont(font);
+        }
+        else
+        {
+            UnloadTexture(font.Texture);
         }
     }
 
@@ -79,7 +99,6 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        BeginBlendMode(BlendMode.AlphaPremultiply);
         var id = textures.IdOf(c.Sprite);
         switch (c.Fill)
         {
@@ -94,8 +113,6 @@ internal sealed class UiRenderer : IDisposable
                 Quad(id, c.Rect, Vector2.Zero, Vector2.One, color, height);
                 break;
         }
-
-        EndBlendMode();
     }
 
     private void DrawText(in ScreenCommand c, float height)
@@ -118,7 +135,7 @@ internal sealed class UiRenderer : IDisposable
             1 => topFromTop + ((c.Rect.Height - measured.Y) * 0.5f),
             _ => topFromTop + c.Rect.Height - measured.Y,
         };
-        DrawTextEx(font, c.Text!, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, Colors.Straight(c.Color));
+        DrawTextEx(font, c.Text!, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, Colors.Premultiplied(c.Color));
     }
 
     private static void Quad(uint texture, ScreenRect r, Vector2 uvMin, Vector2 uvMax, Raylib_cs.Color c, float height)

@@ -229,10 +229,30 @@ public sealed class Stage
     /// <summary>Asks for the scene at <paramref name="buildIndex"/>; the load happens at the start of the next frame.</summary>
     public void LoadScene(int buildIndex) => pendingSceneLoad = buildIndex;
 
+    /// <summary>
+    /// The scene the game expects to open next (the loading screen's target), so a host can prepare
+    /// its pictures while the current scene plays; cleared when any scene loads. Nothing the game
+    /// observes depends on it.
+    /// </summary>
+    public int? SceneToPrepare { get; private set; }
+
+    /// <summary>Names the scene that opens next; an index without a scene is logged and ignored.</summary>
+    public void PrepareScene(int buildIndex)
+    {
+        if (!Scenes.Has(buildIndex))
+        {
+            Log.Warning($"No scene at build index {buildIndex} to prepare.");
+            return;
+        }
+
+        SceneToPrepare = buildIndex;
+    }
+
     /// <summary>Loads a scene at once (hosts use this for the first scene).</summary>
     public bool LoadSceneNow(int buildIndex)
     {
         pendingSceneLoad = null;
+        SceneToPrepare = null;
         if (!Scenes.Has(buildIndex))
         {
             Log.Error($"No scene at build index {buildIndex}; staying in '{ActiveSceneName}'.");
