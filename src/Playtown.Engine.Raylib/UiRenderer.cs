@@ -14,6 +14,7 @@ namespace Playtown.Engine.Raylib;
 internal sealed class UiRenderer : IDisposable
 {
     private const int FontBaseSize = 72;
+    private const int GlyphPadding = 4;
     private readonly TextureCache textures;
     private readonly Font font;
     private readonly bool ownsFont;
@@ -25,16 +26,12 @@ internal sealed class UiRenderer : IDisposable
         if (path is not null)
         {
             var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToArray();
-            font = LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+            font = LoadPremultiplied(path, codepoints, log);
             ownsFont = font.Texture.Id != 0 && font.GlyphCount > 0;
         }
 
         if (ownsFont)
         {
-            var straight = font.Texture;
-            font.Texture = Premultiplied(straight);
-            UnloadTexture(straight);
-            GenTextureMipmaps(ref font.Texture);
             SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             log.Info($"UI font: {path}.");
         }
@@ -66,6 +63,54 @@ internal sealed class UiRenderer : IDisposable
             var whole = new ScreenRect(0f, 0f, screen.X, screen.Y);
             Quad(textures.IdOf(r.Picture), whole, Vector2.Zero, Vector2.One, Colors.Premultiplied(r.Color), screen.Y);
         }
+    }
+
+    /// <summary>
+    /// Loads the font's glyphs and packs them into an atlas that is premultiplied and mip-mapped on the
+    /// processor before its one upload: reading a texture back and mip-mapping it on a software device
+    /// would cost the start a quarter of a second.
+    /// </summary>
+    private static unsafe Font LoadPremultiplied(string path, int[] codepoints, Log log)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Cannot read the font {path}: {e.Message}");
+            return default;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = LoadFontData(data, file.Length, FontBaseSize, wanted, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return default;
+        }
+
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontBaseSize, GlyphPadding, 0);
+        ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        ImageAlphaPremultiply(ref atlas);
+        ImageMipmaps(ref atlas);
+        var font = new Font
+        {
+            BaseSize = FontBaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = LoadTextureFromImage(atlas),
+        };
+        UnloadImage(atlas);
+        return font;
     }
 
     // The whole frame blends premultiplied, so the glyphs are made premultiplied once here.

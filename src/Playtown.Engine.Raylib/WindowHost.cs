@@ -24,6 +24,12 @@ public sealed class WindowHost : IScriptHost
     public const int Height = 800;
     public const string Title = "Playtown";
 
+    // Half the height of a camera's view unless the scene's camera says otherwise.
+    private const float DefaultViewHalfHeight = 5f;
+
+    // Frames a scene shows before the next one is prepared.
+    private const int PrepareAfterFrames = 10;
+
     private static readonly DrawList EmptyList = new();
 
     private readonly Stage stage;
@@ -55,9 +61,16 @@ public sealed class WindowHost : IScriptHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the art is anti-aliased already, and a software rasteriser pays for every sample.
         SetConfigFlags(ConfigFlags.ResizableWindow);
+
+        // The first scene's pictures are read on a worker while the window opens, at the density of
+        // the window's first size (a full-screen window that turns out larger draws them again).
+        var textures = new TextureCache(stage.Log);
+        textures.SetDensity(Height / (2f * DefaultViewHalfHeight));
+        PrepareScene(textures, stage.ActiveSceneIndex);
         InitWindow(Width, Height, Title);
         if (!IsWindowReady())
         {
+            textures.Dispose();
             Console.Error.WriteLine("playtown: the window could not be opened (no usable graphics on this display).");
             stage.Log.Error("The window could not be opened.");
             return 4;
@@ -74,9 +87,6 @@ public sealed class WindowHost : IScriptHost
 
         Rlgl.DisableBackfaceCulling();
         // Everything that holds device resources is released before the window closes.
-        var textures = new TextureCache(stage.Log);
-        // The default camera's view until a scene's camera says otherwise.
-        textures.SetDensity(GetScreenHeight() / 10f);
         var ui = new UiRenderer(textures, stage.Log);
         var audio = new AudioOutput(options.Mute, stage.Log);
         var world = new WorldRenderer(textures);
@@ -84,6 +94,7 @@ public sealed class WindowHost : IScriptHost
         var scene = stage.ActiveSceneIndex;
         var frames = 0;
         var pace = new FramePace();
+        var framesInScene = 0;
         int? preparing = null;
 
         try
@@ -111,10 +122,12 @@ public sealed class WindowHost : IScriptHost
                 {
                     ReportFrames(scene, pace, textures);
                     scene = stage.ActiveSceneIndex;
+                    framesInScene = 0;
                     textures.SceneChanged();
                 }
 
-                if (stage.SceneToPrepare != preparing)
+                // The next scene is planned once this one is on screen, not in the frames that open it.
+                if (stage.SceneToPrepare != preparing && framesInScene >= PrepareAfterFrames)
                 {
                     preparing = stage.SceneToPrepare;
                     PrepareScene(textures, preparing);
@@ -123,6 +136,7 @@ public sealed class WindowHost : IScriptHost
                 DrawFrame(world, ui, textures);
                 textures.EndFrame();
                 frames++;
+                framesInScene++;
                 pace.EndFrame();
                 if (options.Frames is { } limit && frames >= limit)
                 {
