@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Playtown.Engine.Camera;
 using Playtown.Engine.Core;
-using Playtown.Engine.Diagnostics;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Hosting;
 using Playtown.Engine.Scenes;

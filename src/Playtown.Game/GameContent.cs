@@ -6,6 +6,8 @@ using Playtown.Engine.Content;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Physics;
+using Playtown.Game.Characters;
+using Playtown.Game.Core;
 
 namespace Playtown.Game;
 
@@ -16,6 +18,9 @@ public static class GameContent
     public static ContentLibrary Open(string? folder = null, RasterCache? rasters = null, SampleCache? sounds = null)
     {
         var content = ContentLibrary.Open(folder, [typeof(GameContent).Assembly], rasters);
+        content.Project.Require(
+            sortingLayers: [CharacterManager.CharacterLayerName, ItemMover.DragLayer],
+            physicsLayers: [Interactable.InteractableLayerName]);
         sounds ??= SampleCache.ForUser();
         content.Assets.Register<AudioClip>((root, name) =>
             PatchSynthesizer.LoadFile(Path.Combine(root, name + ".json"), Path.GetFileName(name), sounds));
@@ -35,6 +40,7 @@ public static class GameContent
     /// <summary>Gives a stage the project's layers and the game's systems.</summary>
     public static void Prepare(Stage stage, ContentLibrary content)
     {
+        GameStatics.Reset();
         content.ApplyTo(stage);
         PhysicsLayers.Configure(content.Project.PhysicsLayers
             .Select((name, number) => new KeyValuePair<int, string>(number, name))

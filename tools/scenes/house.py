@@ -78,7 +78,7 @@ objects.append(obj("Popper", (3.5, -1.46), [
 }], id="confetti")], id="popper"))
 
 # --- kitchen ----------------------------------------------------------------------------------
-objects.append(obj("Fridge", (9.2, -2.0), [
+objects.append(obj("KitchenFridge", (9.2, -2.0), [
     {"type": "LockerObject", "isAngleBased": False, "OpenStateImage": "@fridgeOpen", "CloseStateImage": "@fridgeClosed",
      "arrayOfAreaUnderConsidration": ["@fridgeShelves"], "isToHideAlsoWhenClosed": True,
      "openingSound": "sounds/door-open", "closingSound": "sounds/door-close"},
@@ -210,5 +210,5 @@ scene.people(SEATS)
 scene.navigation("House")
 
 # --- remembering the scene ---------------------------------------------------------------------
-scene.saver(generators=["fruitBowl", "sweetJar", "biscuitTin"], switchers=["lamp", "tap", "popper"], changers=["tvScreen", "radio"])
+scene.saver(generators=["fruitBowl", "sweetJar", "biscuitTin", "juiceMachine"], switchers=["lamp", "tap", "popper"], changers=["tvScreen", "radio"])
 scene.write("scenes/House.json", "The House: made by tools/scenes/house.py; change the script, then run it.")

@@ -1,6 +1,6 @@
 using Playtown.Engine.Diagnostics;
 
-namespace Playtown.Engine.Tests.Diagnostics;
+namespace Playtown.Engine.Tests.Timing;
 
 public sealed class FrameTimesTests
 {
