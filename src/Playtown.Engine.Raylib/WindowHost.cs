@@ -90,6 +90,9 @@ public sealed class WindowHost : IScriptHost
         var audio = new AudioOutput(options.Mute, stage.Log);
         var world = new WorldRenderer(textures);
         var runner = options.Script is { } script ? new ScriptRunner(script, this) : null;
+
+        // A script or a frame count means the same on every machine: such a run steps by the headless host's frame.
+        var stepsFixed = runner is not null || options.Frames is not null;
         var scene = stage.ActiveSceneIndex;
         var frames = 0;
         var pace = new FramePace();
@@ -115,7 +118,7 @@ public sealed class WindowHost : IScriptHost
                     }
                 }
 
-                stage.Step(GetFrameTime());
+                stage.Step(stepsFixed ? HeadlessHost.DefaultFrame : GetFrameTime());
                 audio.Sync(stage.Audio);
                 if (stage.ActiveSceneIndex != scene)
                 {
