@@ -187,7 +187,29 @@ public partial class Interactable
         lastInteractedWithObject = spot.Object;
     }
 
-    protected void StayOnGround() => ChangeMySortingOrderAccordingToWorld();
+    protected void StayOnGround()
+    {
+        KeepAboveTheSceneBottom();
+        ChangeMySortingOrderAccordingToWorld();
+    }
+
+    /// <summary>
+    /// While the panel is open the view reaches below the scene, so a finger can carry a toy under the
+    /// floor's drawn edge; what stays on the ground where it was let go stays no lower than that edge.
+    /// </summary>
+    protected void KeepAboveTheSceneBottom()
+    {
+        if (MainScript.instance.Alive()?.bgTransform.Alive()?.Get<SpritePart>() is not { } background)
+        {
+            return;
+        }
+
+        var bottom = background.WorldBounds.Min.Y;
+        if (Object.Position.Y < bottom)
+        {
+            Object.Position = Object.Position with { Y = bottom };
+        }
+    }
 
     /// <summary>
     /// Falls onto the nearest ground below. With <paramref name="onGround"/>, an object already standing on
@@ -198,7 +220,7 @@ public partial class Interactable
         var at = new Vector2(Object.Position.X, Object.Position.Y);
         if (onGround && Physics.OverlapCircle(at, 0.1f).Any(c => c.Object.CompareTag(GroundTag)))
         {
-            ChangeMySortingOrderAccordingToWorld();
+            StayOnGround();
             return;
         }
 

@@ -181,6 +181,12 @@ public sealed partial class ItemMover : Behaviour
     private IEnumerator Release()
     {
         yield return Wait.Seconds(ReleaseDelay);
+        DropNow();
+    }
+
+    /// <summary>Lets the dragged object land at once; a save calls it so nothing is kept on the drag layer.</summary>
+    public void DropNow()
+    {
         try
         {
             if (selectedItem.Alive() is { } item && item.Get<Interactable>() is { } interactable)
