@@ -108,6 +108,12 @@ for kind, index, pos in [("shoes", 0, (-2.2, -4.4)), ("shoes", 1, (8.4, -4.0)), 
     add(placed)
     scene.floor_items.append(f"{kind}{index}")
 
+# What falls lands in front of the furniture standing on the floor, never behind it.
+scene.floor_before_furniture(-2.2, 30, [
+    (B + "bunk_bed", (-11.5, -2.1)), (B + "bed", (-6.4, -2.4)), (B + "bedside_lamp", (-3.6, -2.3)), ("art/house/toy_box", (-0.6, -3.3)),
+    (B + "folding_table", (3.6, -2.5)), (B + "wardrobe", (11.6, -2.1)), (B + "mirror", (14.0, -2.2)),
+])
+
 scene.people(BEDS)
 scene.navigation("Bedroom")
 

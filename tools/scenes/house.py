@@ -67,7 +67,8 @@ objects.append(furniture("chairBlue", H + "chair_blue", (4.6, -2.7)))
 objects.append(spot("chairBlueSeat", (4.6, -1.94), (0.9, 0.5), [(0, 0)], reference="chairBlue"))
 
 objects.append(obj("Popper", (3.5, -1.46), [
-    sprite(H + "popper", world_order(-2.5) + 5),
+    # Behind whatever is set down on the table top beside it (those are drawn from the top's height).
+    sprite(H + "popper", world_order(-1.46) - 1),
     collider_for(H + "popper"),
     {"type": "SwitcherObject", "isParticleSystemBased": True, "isParticleLoopBased": False,
      "arrayOfParticleSystems": ["@confetti"], "tappingSound": "sounds/pop"},
@@ -205,6 +206,14 @@ for ident, art, point, owner, accepts, snd in on_spots:
 basket_spot = next(o for o in objects if o.get("id") == "basket")
 for i, (ident, art) in enumerate([("apple", P + "apple"), ("orange", P + "orange"), ("grapes", P + "grapes")]):
     basket_spot.setdefault("children", []).append(item(ident, art, (-0.35 + i * 0.35, 0.05), FOOD, "sounds/pop", order=world_order(-3.9) + 1))
+
+# What falls lands in front of the furniture standing on the floor, never behind it.
+scene.floor_before_furniture(-2.2, 45, [
+    (H + "shelf_unit", (-20, -2.3)), (H + "sofa", (-13.8, -2.6)), (H + "music_box", (-10.6, -3.7)), (H + "tv", (-8.0, -2.2)),
+    (H + "radio", (-5.6, -2.5)), (H + "toy_box", (-2.8, -3.5)), (H + "dining_table", (2.2, -2.5)), (H + "chair_red", (-0.2, -2.7)),
+    (H + "chair_blue", (4.6, -2.7)), (H + "kitchen_cupboard", (12.6, -2.1)), (H + "fruit_basket", (14.8, -3.9)),
+    (H + "juice_machine", (16.6, -2.1)), (H + "sweet_jar", (19.0, -2.4)), (H + "biscuit_tin", (21.0, -2.7)),
+])
 
 scene.people(SEATS)
 scene.navigation("House")

@@ -189,8 +189,40 @@ public partial class Interactable
 
     protected void StayOnGround()
     {
+        RestOnTheGroundBelow();
         KeepAboveTheSceneBottom();
         ChangeMySortingOrderAccordingToWorld();
+    }
+
+    /// <summary>
+    /// A ground's object sits at its top edge. Let go just above a table top, the object's probe already
+    /// touches the top, so it would hover there; when every ground it touches lies below it, it rests on
+    /// the highest of their tops.
+    /// </summary>
+    private void RestOnTheGroundBelow()
+    {
+        var at = new Vector2(Object.Position.X, Object.Position.Y);
+        float? top = null;
+        foreach (var collider in Physics.OverlapCircle(at, boundsArea * 0.25f))
+        {
+            if (!collider.Object.CompareTag(GroundTag))
+            {
+                continue;
+            }
+
+            var y = collider.Object.Position.Y;
+            if (y >= Object.Position.Y)
+            {
+                return;
+            }
+
+            top = top is { } t ? MathF.Max(t, y) : y;
+        }
+
+        if (top is { } rest)
+        {
+            Object.Position = Object.Position with { Y = rest };
+        }
     }
 
     /// <summary>
@@ -227,6 +259,13 @@ public partial class Interactable
         if (NearestGroundBelow() is not { } ground)
         {
             ResetMe();
+            return;
+        }
+
+        // A fall goes down: under a ground's top edge the object already stands on that ground.
+        if (ground.Position.Y >= Object.Position.Y)
+        {
+            StayOnGround();
             return;
         }
 

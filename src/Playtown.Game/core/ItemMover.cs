@@ -72,11 +72,16 @@ public sealed partial class ItemMover : Behaviour
         }
 
         var picked = Pick(new Vector2(world.X, world.Y));
-        if (picked is null)
+        if (picked is not null)
         {
-            return;
+            Lift(picked);
         }
+    }
 
+    /// <summary>Takes an object into the finger: its sound, the pan frozen, detached at its authored pose on the drag layer.</summary>
+    public void Lift(Interactable picked)
+    {
+        ArgumentNullException.ThrowIfNull(picked);
         if (picked.tappingSound is not null)
         {
             SoundManager.instance.Alive()?.PlayEffect(picked.tappingSound);

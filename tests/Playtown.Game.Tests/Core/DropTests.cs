@@ -211,4 +211,20 @@ public sealed class DropTests
         Assert.Equal(-5f, toy.Object.Position.Y, 3);
         Assert.Equal(SortingLayers.Default, toy.Object.Get<SpritePart>()!.SortingLayer);
     }
+
+    [Theory]
+    [InlineData(-0.85f, -1f)]
+    [InlineData(-1.1f, -1.1f)]
+    public void Let_go_just_above_a_table_top_it_rests_on_the_top(float releasedAt, float restsAt)
+    {
+        using var w = World();
+        w.Ground("tabletop", new Vector3(2, -1, 0), new Vector2(3, 0.2f));
+        var cup = w.Item("cup", new Vector3(-4, 2, 0));
+        w.Host.Step();
+
+        w.Drag(cup.Object.Position, new Vector3(2, releasedAt, 0));
+
+        Assert.Equal(restsAt, cup.Object.Position.Y, 3);
+        Assert.Equal(Interactable.WorldOrderAt(restsAt), cup.GetLowesetSortingOrder());
+    }
 }
