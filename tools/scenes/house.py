@@ -14,6 +14,8 @@ FOOD = ["tabletop", "shelfLow", "shelfHigh", "fridgeShelves", "cupboardShelf", "
 DISHES = ["tabletop", "shelfLow", "shelfHigh", "fridgeShelves", "cupboardShelf"] + hands()
 TOYS = ["shelfLow", "shelfHigh", "toyBox", "sofaSeat"] + hands()
 SEATS = ["sofaSeat", "chairRedSeat", "chairBlueSeat"]
+# Each point of a seat for several people draws its person in a band of its own, wider than a person.
+PERSON_BAND = 24
 
 scene.basics("art/house/house_background", -2.2, 45)
 
@@ -30,7 +32,8 @@ objects.append(furniture("lamp", H + "lamp_off", (-17.3, -2.0), [
 
 objects.append(furniture("sofa", H + "sofa", (-13.8, -2.6)))
 objects.append(spot("sofaSeat", (-13.8, -1.86), (2.4, 0.6), [(-0.8, 0), (0, 0), (0.8, 0)],
-                    isManualMode=True, sortingOrderOfPlacingObject=world_order(-2.6) + 10, sortingLayerNameOfPlacingObject="Default"))
+                    isManualMode=True, sortingOrderOfPlacingObject=world_order(-2.6) + 10, sortingLayerNameOfPlacingObject="Default",
+                    orderStepPerPoint=PERSON_BAND))
 
 objects.append(furniture("musicBox", H + "music_box", (-10.6, -3.7)))
 objects.append(spot("musicBoxTop", (-10.6, -2.9), (0.9, 0.5), [(0, 0)], reference="musicBox",
