@@ -83,6 +83,22 @@ public sealed class TweenEngine
         return n;
     }
 
+    /// <summary>Ends, without completing, every tween of <paramref name="target"/> that would end by itself; endless loops keep running.</summary>
+    public int KillEnding(object target)
+    {
+        var n = 0;
+        foreach (var t in tweens.ToArray())
+        {
+            if (t.IsActive && t.Loops >= 0 && Equals(t.Target, target))
+            {
+                t.Kill();
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     public void Pause(object target) => ForTarget(target, t => t.Pause());
 
     public void Play(object target) => ForTarget(target, t => t.Play());

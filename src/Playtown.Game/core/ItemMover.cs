@@ -91,6 +91,9 @@ public sealed partial class ItemMover : Behaviour
         stop = true;
 
         var item = picked.Object;
+
+        // Still falling, gliding, shrinking into a box or bouncing: the finger has it now, so those moves end here.
+        Stage.Tweens.KillEnding(item);
         selectedItem = item;
         item.SetParent(null);
         item.LocalScale = picked.originalScale;
@@ -143,7 +146,15 @@ public sealed partial class ItemMover : Behaviour
 
     private static void ReleaseLastPlace(Interactable picked)
     {
-        if (picked.lastInteractedWithObject.Alive() is not { } last || last.Get<AnimationMachine>() is not { } animator)
+        if (picked.lastInteractedWithObject.Alive() is not { } last)
+        {
+            return;
+        }
+
+        // The place's loop (a music box's bell) is for what lies on it; it stops when that leaves,
+        // whether or not the place has an animation to reset.
+        last.Get<PlacingObjectData>()?.StopLoopSound();
+        if (last.Get<AnimationMachine>() is not { } animator)
         {
             return;
         }
@@ -154,7 +165,6 @@ public sealed partial class ItemMover : Behaviour
             owner.isAllowToChangeAnimation = true;
         }
 
-        last.Get<PlacingObjectData>()?.StopLoopSound();
         picked.lastInteractedWithObject = null;
     }
 
