@@ -140,8 +140,8 @@ objects.append(obj("JuiceMachine", (16.6, -2.1), [
         "SortingOrder": world_order(-2.1) + 5}]),
     obj("Outlet", (0.4, 0.35), id="juiceOutlet"),
 ], id="juiceMachine"))
-# The machine's hum lives on an object found by this exact name.
-objects.append(obj("Fridge", (16.6, -2.1), [{"type": "AudioSource", "Clip": "sounds/machine-hum", "Loop": True, "Volume": 0.4}]))
+# The machine's hum lives on an object found by this exact name, which nothing else in the scene carries.
+objects.append(obj("JuiceMachineHum", (16.6, -2.1), [{"type": "AudioSource", "Clip": "sounds/machine-hum", "Loop": True, "Volume": 0.4}]))
 
 sweet_pool = [("sweet1", P + "sweet"), ("sweet2", P + "sweet"), ("sweet3", P + "sweet")]
 objects.append(obj("SweetJar", (19.0, -2.4), [

@@ -10,7 +10,8 @@ namespace Playtown.Game.Props;
 /// <summary>A machine dispenser: the object slides out of the outlet while the machine animates, sparkles and hums.</summary>
 public sealed class ObjectGenerator2 : ObjectGenerator
 {
-    public const string SoundObjectName = "Fridge";
+    // Looked up by name, so no other object of the scene may carry it (the fridge once did, and the machine was silent).
+    public const string SoundObjectName = "JuiceMachineHum";
     public const float SlideDistance = 2f;
     public const float SlideSeconds = 1.5f;
 

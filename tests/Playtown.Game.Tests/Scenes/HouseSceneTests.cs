@@ -1,13 +1,15 @@
 using System.Numerics;
+using Playtown.Engine.Audio;
 using Playtown.Engine.Drawing;
 using Playtown.Game.Core;
+using Playtown.Game.Props;
 using Playtown.Game.Tests.Fixtures;
 
 namespace Playtown.Game.Tests.Scenes;
 
 public sealed class HouseSceneTests
 {
-    private const int House = 1;
+    private const string House = "House";
 
     [Fact]
     public void The_house_is_three_screens_wide_and_exactly_as_tall_as_the_view()
@@ -60,5 +62,21 @@ public sealed class HouseSceneTests
 
         Assert.Equal(home, blocks.Position);
         Assert.Equal(Vector3.One, blocks.LocalScale);
+    }
+
+    [Fact]
+    public void The_juice_machine_hums_while_it_hands_out_a_juice_box()
+    {
+        using var w = new ContentWorld().Load("House");
+        var machine = w.Find("JuiceMachine");
+        w.Camera.Object.Position = new Vector3(15f, 0, CameraController.CameraZ);
+        var hum = w.Stage.Find(ObjectGenerator2.SoundObjectName)!.Get<AudioSource>()!;
+
+        w.Host.Press(w.Screen(machine.Position + new Vector3(0, 0.8f, 0)));
+        w.Host.Release();
+        w.Host.RunSeconds(0.5f);
+
+        Assert.True(hum.IsPlaying);
+        Assert.Equal("machine-hum", hum.Clip!.Name);
     }
 }

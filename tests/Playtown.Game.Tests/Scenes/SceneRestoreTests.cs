@@ -13,9 +13,9 @@ public sealed class SceneRestoreTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Every_listed_object_keeps_its_parent_through_a_save_and_a_restore(int scene)
+    [InlineData("House")]
+    [InlineData("Bedroom")]
+    public void Every_listed_object_keeps_its_parent_through_a_save_and_a_restore(string scene)
     {
         List<string?> before;
         using (var first = new ContentWorld(folder).Load(scene))
