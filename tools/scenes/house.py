@@ -1,4 +1,5 @@
 """Writes content/scenes/House.json: the living room and kitchen, three screens wide."""
+from art import box_around
 from builder import Scene, hands
 from common import box, obj, sprite, world_order
 
@@ -82,14 +83,20 @@ objects.append(obj("Popper", (3.5, -1.46), [
 }], id="confetti")], id="popper"))
 
 # --- kitchen ----------------------------------------------------------------------------------
+FRIDGE_DOOR_AT = (0.74, 1.5)
+_door_size, _door_offset = box_around(H + "fridge_door")
+FRIDGE_DOOR = (_door_size, [round(FRIDGE_DOOR_AT[0] + _door_offset[0], 3), round(FRIDGE_DOOR_AT[1] + _door_offset[1], 3)])
 objects.append(obj("Fridge", (9.2, -2.0), [
-    {"type": "LockerObject", "isAngleBased": False, "OpenStateImage": "@fridgeOpen", "CloseStateImage": "@fridgeClosed",
+    # Touched through the colliders of its two looks: the whole fridge while shut, only the door while open,
+    # so taking food off the shelves never shuts it.
+    {"type": "LockerObject", "isAngleBased": False, "isColliderBased": True, "OpenStateImage": "@fridgeOpen", "CloseStateImage": "@fridgeClosed",
      "arrayOfAreaUnderConsidration": ["@fridgeShelves"], "isToHideAlsoWhenClosed": True,
      "openingSound": "sounds/door-open", "closingSound": "sounds/door-close"},
 ], [
-    obj("FridgeClosed", (0, 0), [sprite(H + "fridge_closed", world_order(-2.0))], id="fridgeClosed"),
-    obj("FridgeOpen", (0, 0), [sprite(H + "fridge_open", world_order(-2.0))], [
-        obj("FridgeDoor", (0.74, 1.5), [sprite(H + "fridge_door", world_order(-2.0) + 1)]),
+    obj("FridgeClosed", (0, 0), [sprite(H + "fridge_closed", world_order(-2.0)), collider_for(H + "fridge_closed", trigger=True)],
+        id="fridgeClosed"),
+    obj("FridgeOpen", (0, 0), [sprite(H + "fridge_open", world_order(-2.0)), box(FRIDGE_DOOR[0], FRIDGE_DOOR[1], trigger=True)], [
+        obj("FridgeDoor", FRIDGE_DOOR_AT, [sprite(H + "fridge_door", world_order(-2.0) + 1)]),
     ], id="fridgeOpen", active=False),
 ], id="fridge"))
 objects.append(spot("fridgeShelves", (9.2, -2.0), (1.3, 2.6), [(-0.1, 2.30), (0, 1.30), (0.1, 0.70)], reference="fridgeOpen",

@@ -79,4 +79,27 @@ public sealed class HouseSceneTests
         Assert.True(hum.IsPlaying);
         Assert.Equal("machine-hum", hum.Clip!.Name);
     }
+
+    [Fact]
+    public void Food_taken_out_of_the_open_fridge_leaves_it_open_and_its_door_shuts_it()
+    {
+        using var w = new ContentWorld().Load(House);
+        var fridge = w.Find("Fridge").Get<LockerObject>()!;
+        var juice = w.Stage.FindAll<Interactable>(includeInactive: true).Single(i => i.Object.Name == "JuiceBox").Object;
+        w.Camera.Object.Position = new Vector3(9f, 0, CameraController.CameraZ);
+
+        w.Host.Press(w.Screen(new Vector3(9.2f, -0.5f, 0)));
+        w.Host.Release();
+        w.Host.RunSeconds(1.2f);
+        Assert.Equal(lockerState.open, fridge.CurrentState);
+
+        w.Drag(juice.Position + new Vector3(0, 0.2f, 0), new Vector3(6.5f, -3.5f, 0), settle: 1.5f);
+        Assert.Null(juice.Parent);
+        Assert.Equal(lockerState.open, fridge.CurrentState);
+
+        w.Host.Press(w.Screen(new Vector3(10.5f, -0.5f, 0)));
+        w.Host.Release();
+        w.Host.RunSeconds(1.2f);
+        Assert.Equal(lockerState.close, fridge.CurrentState);
+    }
 }
