@@ -274,5 +274,6 @@ internal sealed class TestWorld : IDisposable
         MobAdsNetwork.instance = null;
         loadingSCene.aDnumber = 0;
         GameManager.Instance.sceneNumber = 0;
+        GameManager.Instance.sceneToReturnTo = 0;
     }
 }
