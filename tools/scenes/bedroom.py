@@ -13,16 +13,18 @@ TOYS = ["bunkLow", "bunkHigh", "bedTop", "chestInside", "foldingTop"] + hands()
 BEDS = ["bunkLow", "bunkHigh", "bedTop"]
 # Each point of a bed draws its person in a band of its own, wider than a person.
 PERSON_BAND = 24
+# A person put on a bed lies down (each size plays its own clip of this name).
+LIE = "anim/characters/child/lie"
 DRESS_PLACES = ["hook0", "hook1", "hook2", "railLeft", "railRight", "foldingTop"]
 PAIR_PLACES = ["foldingTop", "chestInside"]
 
 add(obj("Rug", (-1.0, -3.9), [sprite(B + "rug", -900)]))
 add(furniture("bunkBed", B + "bunk_bed", (-11.5, -2.1)))
-add(spot("bunkLow", (-11.5, -1.44), (2.6, 0.6), [(-0.7, 0), (0.7, 0)], reference="bunkBed", orderStepPerPoint=PERSON_BAND))
-add(spot("bunkHigh", (-11.5, -0.04), (2.6, 0.6), [(-0.7, 0), (0.7, 0)], reference="bunkBed", orderStepPerPoint=PERSON_BAND))
+add(spot("bunkLow", (-11.5, -1.44), (2.6, 0.6), [(-0.7, 0), (0.7, 0)], reference="bunkBed", orderStepPerPoint=PERSON_BAND, clipToPlay=LIE))
+add(spot("bunkHigh", (-11.5, -0.04), (2.6, 0.6), [(-0.7, 0), (0.7, 0)], reference="bunkBed", orderStepPerPoint=PERSON_BAND, clipToPlay=LIE))
 
 add(furniture("bed", B + "bed", (-6.4, -2.4)))
-add(spot("bedTop", (-6.4, -1.5), (2.6, 0.6), [(-0.8, 0), (0.6, 0)], reference="bed", orderStepPerPoint=PERSON_BAND))
+add(spot("bedTop", (-6.4, -1.5), (2.6, 0.6), [(-0.8, 0), (0.6, 0)], reference="bed", orderStepPerPoint=PERSON_BAND, clipToPlay=LIE))
 
 add(furniture("bedsideLamp", B + "bedside_lamp", (-3.6, -2.3), [
     scene.collider_for(B + "bedside_lamp"),

@@ -17,6 +17,8 @@ TOYS = ["shelfLow", "shelfHigh", "toyBox", "sofaSeat"] + hands()
 SEATS = ["sofaSeat", "chairRedSeat", "chairBlueSeat"]
 # Each point of a seat for several people draws its person in a band of its own, wider than a person.
 PERSON_BAND = 24
+# A person put on a seat sits (each size plays its own clip of this name).
+SIT = "anim/characters/child/sit"
 
 scene.basics("art/house/house_background", -2.2, 45)
 
@@ -34,7 +36,7 @@ objects.append(furniture("lamp", H + "lamp_off", (-17.3, -2.0), [
 objects.append(furniture("sofa", H + "sofa", (-13.8, -2.6)))
 objects.append(spot("sofaSeat", (-13.8, -1.86), (2.4, 0.6), [(-0.8, 0), (0, 0), (0.8, 0)],
                     isManualMode=True, sortingOrderOfPlacingObject=world_order(-2.6) + 10, sortingLayerNameOfPlacingObject="Default",
-                    orderStepPerPoint=PERSON_BAND))
+                    orderStepPerPoint=PERSON_BAND, clipToPlay=SIT))
 
 objects.append(furniture("musicBox", H + "music_box", (-10.6, -3.7)))
 objects.append(spot("musicBoxTop", (-10.6, -2.9), (0.9, 0.5), [(0, 0)], reference="musicBox",
@@ -66,9 +68,9 @@ objects.append(furniture("table", H + "dining_table", (2.2, -2.5)))
 objects.append(ground("TableSurface", (2.2, -1.46), (2.9, 0.2)))
 objects.append(spot("tabletop", (2.2, -1.46), (2.9, 0.5), [(-1.05, 0), (0, 0), (1.05, 0)], reference="table"))
 objects.append(furniture("chairRed", H + "chair_red", (-0.2, -2.7)))
-objects.append(spot("chairRedSeat", (-0.2, -1.94), (0.9, 0.5), [(0, 0)], reference="chairRed"))
+objects.append(spot("chairRedSeat", (-0.2, -1.94), (0.9, 0.5), [(0, 0)], reference="chairRed", clipToPlay=SIT))
 objects.append(furniture("chairBlue", H + "chair_blue", (4.6, -2.7)))
-objects.append(spot("chairBlueSeat", (4.6, -1.94), (0.9, 0.5), [(0, 0)], reference="chairBlue"))
+objects.append(spot("chairBlueSeat", (4.6, -1.94), (0.9, 0.5), [(0, 0)], reference="chairBlue", clipToPlay=SIT))
 
 objects.append(obj("Popper", (3.5, -1.46), [
     # Behind whatever is set down on the table top beside it (those are drawn from the top's height).
