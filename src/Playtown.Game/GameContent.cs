@@ -34,6 +34,7 @@ public static class GameContent
     /// <summary>Gives a stage the project's layers and the game's systems.</summary>
     public static void Prepare(Stage stage, ContentLibrary content)
     {
+        GameStatics.Reset();
         content.ApplyTo(stage);
         PhysicsLayers.Configure(content.Project.PhysicsLayers
             .Select((name, number) => new KeyValuePair<int, string>(number, name))

@@ -2,7 +2,6 @@ using System.Numerics;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Input;
-using Playtown.Engine.UI;
 
 namespace Playtown.Game.Core;
 
@@ -30,6 +29,16 @@ public sealed class MainScript : Behaviour
     public static event TouchMoved? OnMouseMoved;
 
     public static event TouchEnded? OnMouseEnded;
+
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        maxHeightFromCenter = 0f;
+        OnMouseDown = null;
+        OnMouseMoved = null;
+        OnMouseEnded = null;
+    }
 
     protected override void OnCreated() => instance = this;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Playtown.Engine.Camera;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
@@ -20,6 +19,12 @@ public sealed partial class StateSaverAndLoader : Behaviour
     public const float SettleDelay = 1f;
 
     public static StateSaverAndLoader? instance;
+
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
 
     public List<Interactable> arrayOfObjectStateToSave = [];
     public List<PlacingObjectData> arrayOfPlacingObjectsToRefresh = [];
