@@ -201,9 +201,9 @@ NET_Y = -2.45
 objects.append(furniture("net", A + "net", (14.2, NET_Y), [box((0.24, 2.2), (-1.7, 1.4)), box((0.24, 2.2), (1.7, 1.4)),
                                                         box((3.3, 1.5), (0, 1.3))]))
 objects.append(obj("FlickBall", (12.0, -1.6), [
-    sprite(A + "football", world_order(-2.2) + 20),
+    sprite(A + "football", world_order(-2.6) + 15),
     {"type": "CircleCollider", "Radius": 0.45},
-    {"type": "RigidBody", "Mass": 0.012, "Bounciness": 0.7, "LinearDamping": 0.25, "AngularDamping": 0.4},
+    {"type": "RigidBody", "Mass": 0.02, "Bounciness": 0.7, "LinearDamping": 0.25, "AngularDamping": 0.4},
     {"type": "TestBallDrag"},
 ], id="flickBall"))
 objects.append(obj("bouncing-ball", (12.0, -1.6), [{"type": "AudioSource", "Clip": "sounds/bounce", "Volume": 0.7}]))
