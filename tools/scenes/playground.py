@@ -245,10 +245,10 @@ for i, (dx, height, full) in enumerate([(-0.9, 0.6, 1.9), (0, 1.3, 1.6), (0.9, 0
         sprite(A + "level", m_order + 1, DrawMode="Sliced", DrawSize=[0.5, height]),
         {"type": "MoveToRandomPosition", "isAllowToFull": True, "IsAllowToEnd": True, "ReqValue": full},
     ], id=ident))
-# The items start hidden (scale 0) and pop up when the tray goes down.
+# The items start hidden (as small as a scene may author) and pop up when the tray goes down.
 pops = [obj(f"Pop{i}", (-0.8 + i * 0.4, 0.25), [sprite(A + "pingpong_ball", m_order + 4)], id=f"pop{i}") for i in range(5)]
 for p in pops:
-    p["transform"]["scale"] = 0
+    p["transform"]["scale"] = 0.001
 # The tray's two places are heights in the world: up at -2.46, down at -2.68.
 tray = obj("Tray", (0, -2.46 - MACHINE_Y), [sprite(A + "tray", m_order + 5)], pops, id="tray")
 objects.append(obj("FillingMachine", (MACHINE_X, MACHINE_Y), [
@@ -277,9 +277,6 @@ for ident, art, pos, accepts, snd, tag in floor:
     scene.floor_items.append(ident)
 for ident, art, point in [("iceLolly", A + "ice_lolly", "blanketP0"), ("waterBottle", A + "water_bottle", "blanketP2")]:
     seat(item(ident, art, (0, 0), TOYS, "sounds/pop", order=world_order(BLANKET_Y) + 5), point)
-
-# A person left on a ride stands at its foot when the scene comes back, rather than riding again.
-scene.spots = [s for s in scene.spots if s not in RIDES]
 
 scene.people(SEATS)
 scene.add({"prefab": "prefabs/ui/scene_bar"})

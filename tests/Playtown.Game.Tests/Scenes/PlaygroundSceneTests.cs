@@ -93,7 +93,7 @@ public sealed class PlaygroundSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_person_left_mid_ride_comes_back_standing_at_the_foot_of_the_slide()
+    public void A_person_left_mid_ride_comes_back_at_the_foot_of_the_slide_and_rides_again_as_the_scene_settles()
     {
         string pointPath;
         using (var first = new ContentWorld(folder).Load(Playground))
@@ -106,8 +106,16 @@ public sealed class PlaygroundSceneTests : IDisposable
         }
 
         using var again = new ContentWorld(folder).Load(Playground);
-        again.Host.RunSeconds(StateSaverAndLoader.RestoreDelay + StateSaverAndLoader.SettleDelay + 0.5f);
         var person = Person(again, "kid4");
+        again.Host.RunSeconds(StateSaverAndLoader.RestoreDelay);
+        Assert.Equal(pointPath, person.Object.Parent?.Path);
+        Assert.Equal(0f, person.Object.LocalPosition.Y, 3);
+        Assert.True(person.isAllowToDrag);
+
+        // One second later the people on the listed spots settle: arriving on the slide again is a new ride.
+        again.Host.RunSeconds(StateSaverAndLoader.SettleDelay + 1f);
+        Assert.False(person.isAllowToDrag);
+        again.Host.RunSeconds(3f);
         Assert.Equal(pointPath, person.Object.Parent?.Path);
         Assert.Equal(0f, person.Object.LocalPosition.Y, 3);
         Assert.True(person.isAllowToDrag);
