@@ -106,15 +106,15 @@ for i, colour in enumerate(["red", "yellow", "blue"]):
         {"type": "BallonRandomRotation"},
     ]))
 
-SAND_Y = -4.2
-objects.append(furniture("sandpitBox", A + "sandpit", (-12.6, SAND_Y)))
-objects.append(spot("sandpit", (-12.6, SAND_Y + 0.55), (3.6, 0.6), isManualMode=True,
+SAND_X, SAND_Y = -12.6, -4.2
+objects.append(furniture("sandpitBox", A + "sandpit", (SAND_X, SAND_Y)))
+objects.append(spot("sandpit", (SAND_X, SAND_Y + 0.55), (3.6, 0.6), isManualMode=True,
                     sortingOrderOfPlacingObject=world_order(SAND_Y) + 5, sortingLayerNameOfPlacingObject="Default",
                     arrayOfObjectPlacedSounds=["sounds/drop"]))
 sand = scene.find("sandpit")
 
 # The sponge makes bubbles while it is held and stops them when let go ("Spounge").
-sponge = item("sponge", A + "sponge", (-11.4, 0.1), TOYS + ["sandpit"], "sounds/squeak", order=world_order(SAND_Y) + 5, extra=[
+sponge = item("sponge", A + "sponge", (-14.1 - SAND_X, 0.1), TOYS + ["sandpit"], "sounds/squeak", order=world_order(SAND_Y) + 5, extra=[
     {"type": "AnimationMachine", "Clips": clips("sponge_scrub"), "Enabled": True},
     {"type": "Collider1"},
 ], name="Spounge")
@@ -122,9 +122,9 @@ sponge["children"] = [obj("Bubbles", (0, 0.6), [{
     "type": "ParticleEmitter", "PlayOnCreate": True, "Sprite": A + "bubble", "Loop": True, "Duration": 1, "Rate": 14, "Lifetime": 1.4,
     "StartSpeed": 0.9, "SpreadAngle": 50, "Gravity": -0.6, "StartSize": 0.3, "EndSize": 0.18, "StartColor": "#FFFFFF", "EndColor": "#FFFFFF00",
     "SortingLayer": "Drag_Layer", "SortingOrder": 50}], active=False)]
-for ident, art, x, snd in [("bucket", "bucket", -13.8, "sounds/tap"), ("spade", "spade", -13.0, "sounds/tap"),
-                           ("starMould", "star_mould", -12.3, "sounds/pop"), ("digger", "digger", -10.6, "sounds/hit")]:
-    o = item(ident, A + art, (x - (-12.6), 0.05), TOYS + ["sandpit"], snd, order=world_order(SAND_Y) + 5)
+for ident, art, x, snd in [("bucket", "bucket", -13.15, "sounds/tap"), ("spade", "spade", -12.45, "sounds/tap"),
+                           ("starMould", "star_mould", -11.85, "sounds/pop"), ("digger", "digger", -11.0, "sounds/hit")]:
+    o = item(ident, A + art, (x - SAND_X, 0.05), TOYS + ["sandpit"], snd, order=world_order(SAND_Y) + 5)
     sand.setdefault("children", []).append(o)
 sand.setdefault("children", []).append(sponge)
 
@@ -268,7 +268,7 @@ objects.append(obj("FillingMachine", (MACHINE_X, MACHINE_Y), [
 floor = [
     ("beachBall", "art/house/props/beach_ball", (-7.9, -4.4), TOYS + ["ballBasket"], "sounds/jump", "ball"),
     ("kite", A + "kite", (-1.2, -4.6), TOYS, "sounds/whoosh", None),
-    ("frisbee", A + "frisbee", (0.6, -4.9), TOYS, "sounds/whoosh", None),
+    ("frisbee", A + "frisbee", (-3.2, -4.8), TOYS, "sounds/whoosh", None),
     ("skippingRope", A + "skipping_rope", (4.7, -4.7), TOYS, "sounds/tap", None),
     ("teddy", "art/house/props/teddy_bear", (12.0, -4.5), TOYS, "sounds/squeak", None),
 ]
