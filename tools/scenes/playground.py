@@ -107,8 +107,10 @@ for i, colour in enumerate(["red", "yellow", "blue"]):
     ]))
 
 SAND_X, SAND_Y = -12.6, -4.2
+# The sand's area is a thin strip where the toys stand: a press on a toy above it reaches the toy itself
+# (the area would take a press on equal drawing terms, and the sponge must hear its own release).
 objects.append(furniture("sandpitBox", A + "sandpit", (SAND_X, SAND_Y)))
-objects.append(spot("sandpit", (SAND_X, SAND_Y + 0.55), (3.6, 0.6), isManualMode=True,
+objects.append(spot("sandpit", (SAND_X, SAND_Y + 0.55), (3.6, 0.4), isManualMode=True,
                     sortingOrderOfPlacingObject=world_order(SAND_Y) + 5, sortingLayerNameOfPlacingObject="Default",
                     arrayOfObjectPlacedSounds=["sounds/drop"]))
 sand = scene.find("sandpit")

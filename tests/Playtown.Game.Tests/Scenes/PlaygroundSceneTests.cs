@@ -194,14 +194,25 @@ public sealed class PlaygroundSceneTests : IDisposable
         var bubbles = sponge.GetChild(0).Get<ParticleEmitter>()!;
         w.Camera.Object.Position = new Vector3(-12f, 0, -10);
         w.Host.Step();
-        var at = sponge.Position + new Vector3(0, 0.3f, 0);
+        var at = sponge.Position + new Vector3(0, 0.5f, 0);
 
         w.Host.Press(w.Screen(at));
-        w.Host.MoveTo(w.Screen(at + new Vector3(0.5f, 0.5f, 0)));
+        w.Host.MoveTo(w.Screen(at + new Vector3(-0.6f, 0.5f, 0)));
         w.Host.RunSeconds(0.2f);
         Assert.True(bubbles.IsEmitting);
         w.Host.Release();
+        Assert.False(bubbles.IsEmitting);
 
+        // Put back into the sand, it bubbles and stops as before.
+        w.Host.RunSeconds(0.5f);
+        w.Drag(sponge.Position + new Vector3(0, 0.5f, 0), new Vector3(-14.1f, -3.1f, 0));
+        Assert.Same(w.Find("Sandpit"), sponge.Parent);
+        Assert.False(bubbles.IsEmitting);
+        at = sponge.Position + new Vector3(0, 0.5f, 0);
+        w.Host.Press(w.Screen(at));
+        w.Host.RunSeconds(0.2f);
+        Assert.True(bubbles.IsEmitting);
+        w.Host.Release();
         Assert.False(bubbles.IsEmitting);
     }
 
