@@ -12,6 +12,7 @@ namespace Playtown.Game.Activities;
 /// (times <see cref="throwForse"/>), and every knock plays the sound of the object "bouncing-ball"
 /// unless that is still playing. The ball does not follow the finger.
 /// </summary>
+[FindsObjectNamed(BounceSoundObjectName)]
 public sealed class TestBallDrag : Behaviour, IPointerHandler, ICollisionHandler
 {
     public const string BounceSoundObjectName = "bouncing-ball";
