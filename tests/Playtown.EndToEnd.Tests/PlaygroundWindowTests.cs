@@ -8,13 +8,13 @@ public sealed class PlaygroundWindowTests
 {
     // At 1200 x 800 the camera shows 80 px a world unit. With the panel open the camera is at (0, -2.4):
     // x = 600 + 80 wx, y = 208 - 80 wy. A person is grabbed 0.85 above its feet and keeps that offset.
-    // The window runs in real time, so the script waits long enough for every ride and tween to end.
+    // The window runs in real time at up to 60 frames a second, so each wait covers its ride or tween at that rate.
     private const string Script = """
         wait 40
         down 600 750
         wait 2
         up
-        wait 60
+        wait 50
         shot {0}/panel.png
         wait 1
         # kid3 onto the foot of the tall slide (-6.2, -2.45)
@@ -23,14 +23,14 @@ public sealed class PlaygroundWindowTests
         move 150 450
         move 120 324
         up
-        wait 20
+        wait 10
         # kid4 onto the foot of the staircase slide (-2.05, -2.45)
         down 360 720
         move 380 600
         move 420 450
         move 436 324
         up
-        wait 20
+        wait 10
         # mum onto the middle of the trampoline (2.6, -3.4)
         down 520 720
         move 600 600
@@ -39,7 +39,7 @@ public sealed class PlaygroundWindowTests
         up
         wait 4
         shot {0}/riding.png
-        wait 150
+        wait 200
         shot {0}/rides-done.png
         dump {0}/rides-done.json
         wait 1
@@ -47,13 +47,13 @@ public sealed class PlaygroundWindowTests
         down 600 548
         wait 2
         up
-        wait 60
+        wait 50
         down 1100 250
         move 900 250
         move 600 250
         move 300 250
         up
-        wait 30
+        wait 15
         dump {0}/court.json
         # a flick up and to the left from the ball (11.93, -1.74)
         down 754 539
@@ -63,7 +63,7 @@ public sealed class PlaygroundWindowTests
         up
         wait 12
         shot {0}/flick.png
-        wait 120
+        wait 60
         dump {0}/flicked.json
         wait 1
         # on to the filling machine (camera x = 14.5) and both of its buttons
@@ -71,15 +71,15 @@ public sealed class PlaygroundWindowTests
         move 800 250
         move 640 250
         up
-        wait 30
+        wait 15
         down 916 336
         wait 2
         up
-        wait 50
+        wait 20
         down 1164 336
         wait 2
         up
-        wait 70
+        wait 100
         shot {0}/machine.png
         dump {0}/machine.json
         quit
