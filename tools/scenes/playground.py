@@ -203,7 +203,8 @@ NET_Y = -2.45
 objects.append(furniture("net", A + "net", (14.2, NET_Y), [box((0.24, 2.2), (-1.7, 1.4)), box((0.24, 2.2), (1.7, 1.4)),
                                                         box((3.3, 1.5), (0, 1.3))]))
 objects.append(obj("FlickBall", (12.0, -1.6), [
-    sprite(A + "football", world_order(-2.6) + 15),
+    # Drawn in front of everything that stands, so a ball that rolls behind a ride is still seen.
+    sprite(A + "football", world_order(-5.0)),
     {"type": "CircleCollider", "Radius": 0.45},
     {"type": "RigidBody", "Mass": 0.02, "Bounciness": 0.7, "LinearDamping": 0.25, "AngularDamping": 0.4},
     {"type": "TestBallDrag"},
