@@ -45,6 +45,16 @@ public sealed class TestBallDrag : Behaviour, IPointerHandler, ICollisionHandler
 
     public void OnPointerDragged() { }
 
+    /// <summary>A ball that goes away while aimed at must not leave the camera unable to pan.</summary>
+    protected override void OnDisabled()
+    {
+        if (aiming)
+        {
+            aiming = false;
+            SetPanEnabled(true);
+        }
+    }
+
     public void OnPointerReleased()
     {
         if (!dragEnable || !aiming)

@@ -122,6 +122,21 @@ public sealed class BallFlickTests
     }
 
     [Fact]
+    public void A_ball_hidden_while_it_is_aimed_at_gives_the_camera_its_pan_back()
+    {
+        using var w = new TestWorld().WithPlayScene();
+        var (ball, _) = Ball(w, new Vector3(2, 0, 0));
+        w.Host.Step();
+        var pan = w.Camera.Object.Get<CameraController>()!;
+
+        w.Host.Press(w.Screen(new Vector3(2, 0, 0)));
+        Assert.False(pan.Enabled);
+        ball.Object.SetActive(false);
+
+        Assert.True(pan.Enabled);
+    }
+
+    [Fact]
     public void Bounces_play_the_bounce_sound_but_never_restart_it_while_it_plays()
     {
         using var w = new TestWorld().WithPlayScene();
