@@ -282,8 +282,7 @@ for ident, art, point in [("iceLolly", A + "ice_lolly", "blanketP0"), ("waterBot
     seat(item(ident, art, (0, 0), TOYS, "sounds/pop", order=world_order(BLANKET_Y) + 5), point)
 
 scene.people(SEATS)
-scene.add({"prefab": "prefabs/ui/scene_bar"})
-scene.add({"prefab": "prefabs/ui/home_button"})
+scene.navigation("Playground", nearby=["House", "Shop", "Farm"])
 
 # ---- remembering the scene ----------------------------------------------------------------------------
 write_clips()
