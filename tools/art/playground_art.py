@@ -100,7 +100,7 @@ def hedgehog():
     p.save()
 
 
-# ---- gate and balloons ------------------------------------------------------------------------
+# ---- the gate ------------------------------------------------------------------------
 def gate():
     post = standing("gate_post", 60, 250, 8)
     post.shadow(30, 242, 26, 6)
@@ -119,15 +119,6 @@ def gate():
     hint.outlined(path("M38 36 L76 55 L38 74 Z", C["cream"]), width=5)
     hint.highlight(28, 24, 22, 8)
     hint.save()
-
-
-def balloon(colour):
-    p = Pic(f"balloon_{colour}", 100, 300, (0.5, 0.0))
-    p.add(path("M50 300 Q40 250 54 210 Q64 170 50 128", "none", stroke=INK, sw=3))
-    p.outlined(path("M50 130 Q8 110 10 62 Q14 10 50 8 Q86 10 90 62 Q92 110 50 130 Z", p.grad(C[colour], C[colour + "S"])),
-          path("M44 138 L50 128 L56 138 Z", C[colour + "S"], sw=4))
-    p.highlight(26, 30, 14, 30, 0.6)
-    p.save()
 
 
 # ---- sandpit ----------------------------------------------------------------------------------
@@ -458,8 +449,6 @@ def main():
         draw()
     sun(False)
     sun(True)
-    for colour in ("red", "yellow", "blue"):
-        balloon(colour)
 
 
 main()

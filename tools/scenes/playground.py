@@ -46,6 +46,8 @@ CLIP_LIST = {
         curve("Arm", "rotation.z", [(0, 0), (0.3, -150), (0.6, -170), (0.9, -150), (1.2, 0)]),
         curve("RacketArm", "rotation.z", [(0, 0), (0.4, -30), (0.7, 60), (0.9, 20), (1.2, 0)]),
         curve("Body", "position.y", [(0, 0), (0.3, 0.05), (0.6, 0), (0.9, 0.05), (1.2, 0)])]),
+    "sponge_still": ("The sponge lying still, its bubbles off.", 0.5, False, [
+        curve("Bubbles", "active", [(0, False)]), curve("", "scale.y", [(0, 1)])]),
     "sponge_scrub": ("The sponge squeezed in a hand: the bubbles start and it squishes.", 0.6, False, [
         curve("Bubbles", "active", [(0, False), (0.03, True)]),
         curve("", "scale.y", [(0, 1), (0.15, 0.8), (0.3, 1.05), (0.45, 0.9), (0.6, 1)])]),
@@ -102,7 +104,7 @@ objects.append(furniture("gateHedge", A + "bush", (-18.0, GATE_Y - 0.1), order=w
 # A bunch of balloons tied to the corner of the sandpit.
 for i, colour in enumerate(["red", "yellow", "blue"]):
     objects.append(obj(f"Balloon{colour.capitalize()}", (-14.55, -3.75), [
-        sprite(A + f"balloon_{colour}", world_order(-4.2) - 3 + i),
+        sprite(f"art/street/balloon_{colour}", world_order(-4.2) - 3 + i),
         {"type": "BallonRandomRotation"},
     ]))
 
@@ -117,7 +119,8 @@ sand = scene.find("sandpit")
 
 # The sponge makes bubbles while it is held and stops them when let go ("Spounge").
 sponge = item("sponge", A + "sponge", (-14.1 - SAND_X, 0.1), TOYS + ["sandpit"], "sounds/squeak", order=world_order(SAND_Y) + 5, extra=[
-    {"type": "AnimationMachine", "Clips": clips("sponge_scrub"), "Enabled": True},
+    # A pick-up plays the first clip: the scrub that starts the bubbles.
+    {"type": "AnimationMachine", "Clips": clips("sponge_scrub", "sponge_still"), "DefaultState": "sponge_still"},
     {"type": "Collider1"},
 ], name="Spounge")
 sponge["children"] = [obj("Bubbles", (0, 0.6), [{

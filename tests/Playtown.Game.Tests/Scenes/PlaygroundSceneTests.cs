@@ -195,6 +195,8 @@ public sealed class PlaygroundSceneTests : IDisposable
         w.Camera.Object.Position = new Vector3(-12f, 0, -10);
         w.Host.Step();
         var at = sponge.Position + new Vector3(0, 0.5f, 0);
+        w.Host.RunSeconds(1f);
+        Assert.False(bubbles.IsEmitting);
 
         w.Host.Press(w.Screen(at));
         w.Host.MoveTo(w.Screen(at + new Vector3(-0.6f, 0.5f, 0)));
