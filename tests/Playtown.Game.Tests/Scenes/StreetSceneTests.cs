@@ -69,6 +69,8 @@ public sealed class StreetSceneTests
     [InlineData("HouseDoor", "House")]
     [InlineData("BedroomDoor", "Bedroom")]
     [InlineData("PlaygroundDoor", "Playground")]
+    [InlineData("FarmDoor", "Farm")]
+    [InlineData("BarnDoor", "Barn")]
     public void A_child_opens_a_door_goes_in_through_its_button_and_the_door_of_an_unbuilt_place_stays_shut(string doorName, string place)
     {
         using var w = OnTheStreet();
