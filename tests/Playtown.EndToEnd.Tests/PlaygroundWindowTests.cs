@@ -10,7 +10,8 @@ public sealed class PlaygroundWindowTests
     // x = 600 + 80 wx, y = 208 - 80 wy. A person is grabbed 0.85 above its feet and keeps that offset.
     // The window runs in real time at up to 60 frames a second, so each wait covers its ride or tween at that rate.
     private const string Script = """
-        wait 40
+        # the park's pictures are many: the first frames take a while, then the panel button
+        wait 90
         down 600 750
         wait 2
         up
