@@ -57,14 +57,18 @@ public sealed class StreetSceneTests
             Assert.All(entrance.arrayOfComingSoon, o => Assert.Equal(!built, o.ActiveSelf));
         }
 
-        var open = w.Stage.FindAll<PlaceEntrance>().Where(e => e.IsOpenForVisits).Select(e => e.sceneIndex).Order();
-        Assert.Equal([2, 3, 7, 8], open);
+        // Every place in the scene list is open, the House and the Bedroom among them, whichever others are built.
+        var open = w.Stage.FindAll<PlaceEntrance>().Where(e => e.IsOpenForVisits).Select(e => e.sceneIndex).Order().ToList();
+        Assert.Equal(w.Stage.FindAll<PlaceEntrance>().Select(e => e.sceneIndex).Where(w.Stage.Scenes.Has).Order(), open);
+        Assert.Contains(2, open);
+        Assert.Contains(3, open);
         Assert.Equal(9, w.Stage.FindAll<PlaceEntrance>().Count);
     }
 
     [Theory]
     [InlineData("HouseDoor", "House")]
     [InlineData("BedroomDoor", "Bedroom")]
+    [InlineData("PlaygroundDoor", "Playground")]
     [InlineData("FarmDoor", "Farm")]
     [InlineData("BarnDoor", "Barn")]
     public void A_child_opens_a_door_goes_in_through_its_button_and_the_door_of_an_unbuilt_place_stays_shut(string doorName, string place)
