@@ -4,12 +4,15 @@ using Playtown.Engine.Core;
 using Playtown.Engine.Particles;
 using Playtown.Engine.Physics;
 using Playtown.Engine.UI;
+using Playtown.Game.Shell;
 
 namespace Playtown.Game.Activities;
 
 /// <summary>On the runner's firefighter: the first fire that touches him ends the run and shows this score and the best.</summary>
 public sealed class FireManCollider : Behaviour, ITriggerHandler
 {
+    /// <summary>The scrolling street, stopped by the hit.</summary>
+    public SceneObject? Placen;
     public AudioSource? Soundsa;
     public ParticleEmitter? Prt;
     public UiText? CurrentScore;
@@ -37,6 +40,11 @@ public sealed class FireManCollider : Behaviour, ITriggerHandler
         if (Object.Get<BoxCollider>() is { } box)
         {
             box.Enabled = false;
+        }
+
+        if (Placen.Alive()?.Get<ScrollBackGround>() is { } street)
+        {
+            street.Enabled = false;
         }
 
         if (Object.Get<AnimationMachine>() is { } running)

@@ -131,6 +131,7 @@ public sealed class RunnerTests
         Assert.False(r.Treadmill.IsPlaying);
         Assert.False(r.Runner.Get<BoxCollider>()!.Enabled);
         Assert.False(r.Runner.Get<AnimationMachine>()!.Enabled);
+        Assert.False(r.Street.Enabled);
         Assert.True(r.Hit.Prt!.IsEmitting);
         var score = r.Game.timeScore;
         Assert.True(score > 30f, $"the run lasted {score}");
@@ -139,12 +140,14 @@ public sealed class RunnerTests
 
         var spawned = r.Spawned.Count;
         var position = r.Runner.Position;
+        var offset = r.Street.offset;
         r.Tap();
         r.Host.RunSeconds(8f);
 
         Assert.Equal(score, r.Game.timeScore);
         Assert.Equal(MiniGame1.ScoreText(score), r.Game.RunningScore.Text);
         Assert.Equal(position, r.Runner.Position);
+        Assert.Equal(offset, r.Street.offset);
         Assert.Equal(0, r.World.TimesStarted(r.JumpClip));
         Assert.Equal(spawned, r.Spawned.Count);
         Assert.Empty(r.FiresOnScreen);

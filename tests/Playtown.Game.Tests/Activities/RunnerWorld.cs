@@ -4,12 +4,14 @@ using Playtown.Engine.Audio;
 using Playtown.Engine.Camera;
 using Playtown.Engine.Content;
 using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
 using Playtown.Engine.Hosting;
 using Playtown.Engine.Particles;
 using Playtown.Engine.Physics;
 using Playtown.Engine.Scenes;
 using Playtown.Engine.UI;
 using Playtown.Game.Activities;
+using Playtown.Game.Shell;
 using Playtown.Game.Tests.Fixtures;
 
 namespace Playtown.Game.Tests.Activities;
@@ -60,6 +62,8 @@ internal sealed class RunnerWorld : IDisposable
 
     public FireManCollider Hit { get; private set; } = null!;
 
+    public ScrollBackGround Street { get; private set; } = null!;
+
     public AudioClip JumpClip { get; } = TestWorld.Clip("jump", 0.3f);
 
     /// <summary>Each fire made from a template: which one, and when.</summary>
@@ -96,6 +100,10 @@ internal sealed class RunnerWorld : IDisposable
         var cam = s.CreateObject("Main Camera");
         cam.LocalPosition = new Vector3(0, 0, -10);
         cam.Add<ViewCamera>();
+
+        var street = s.CreateObject("Street");
+        street.Add(new SpritePart { Sprite = TestWorld.Sprite(15f, 10f, "street") });
+        Street = (ScrollBackGround)street.Add(new ScrollBackGround { scrollSpeed = 0.2f });
 
         Runner = s.CreateObject("FireMan");
         Runner.LocalPosition = new Vector3(RunnerX, runnerInTheWay ? Ground : 40f, 0);
@@ -138,6 +146,7 @@ internal sealed class RunnerWorld : IDisposable
         });
         Hit = (FireManCollider)Runner.Add(new FireManCollider
         {
+            Placen = street,
             Soundsa = hitSound,
             Prt = prt,
             CurrentScore = Text("ThisRun", popup),
