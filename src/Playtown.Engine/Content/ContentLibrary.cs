@@ -1,7 +1,6 @@
 using System.Reflection;
 using Playtown.Engine.Art;
 using Playtown.Engine.Core;
-using Playtown.Engine.Drawing;
 using Playtown.Engine.Scenes;
 
 namespace Playtown.Engine.Content;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Playtown.Engine.Core;
-using Playtown.Engine.Scenes;
 
 namespace Playtown.Engine.Content;
 

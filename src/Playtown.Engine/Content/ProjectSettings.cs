@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Scenes;
 

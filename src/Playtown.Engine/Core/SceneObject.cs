@@ -1,6 +1,3 @@
-using System.Numerics;
-using Playtown.Engine.Mathematics;
-
 namespace Playtown.Engine.Core;
 
 /// <summary>

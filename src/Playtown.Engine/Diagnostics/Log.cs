@@ -70,6 +70,9 @@ public sealed class Log
     public static Action<LogLevel, string> ConsoleSink() =>
         (level, message) => Console.Error.WriteLine(Format(level, message));
 
+    // A log line's clock time is for the person reading it; nothing in the game sees it.
+#pragma warning disable RS0030
     private static string Format(LogLevel level, string message) =>
         string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}");
+#pragma warning restore RS0030
 }

@@ -1,3 +1,5 @@
+// The one place that may hold a System.Random: it is always seeded, from the stage's options.
+#pragma warning disable RS0030
 namespace Playtown.Engine.Diagnostics;
 
 /// <summary>The one seeded random source; all game randomness draws from it so runs repeat.</summary>
@@ -16,3 +18,4 @@ public sealed class Rng(int seed)
     /// <summary>A float in [0, 1).</summary>
     public float Value => (float)random.NextDouble();
 }
+#pragma warning restore RS0030

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playtown.Engine.Core;
-using Playtown.Engine.Drawing;
 using Playtown.Engine.Physics;
 using Playtown.Engine.Tweening;
 using Playtown.Game.Core;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Input;
-using Playtown.Engine.UI;
 
 namespace Playtown.Game.Core;
 

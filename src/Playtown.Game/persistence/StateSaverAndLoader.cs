@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Playtown.Engine.Camera;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;

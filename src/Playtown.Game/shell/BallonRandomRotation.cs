@@ -1,4 +1,3 @@
-using System.Numerics;
 using Playtown.Engine.Core;
 using Playtown.Engine.Tweening;
 

@@ -1,4 +1,3 @@
-using Playtown.Engine.Animation;
 using Playtown.Engine.Hosting;
 
 namespace Playtown.Engine.Tests.Animation;

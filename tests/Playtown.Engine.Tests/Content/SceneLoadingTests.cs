@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playtown.Engine.Audio;
 using Playtown.Engine.Core;
-using Playtown.Engine.Drawing;
 using Playtown.Engine.Hosting;
 using Playtown.Engine.Mathematics;
 using Color = Playtown.Engine.Mathematics.Color;

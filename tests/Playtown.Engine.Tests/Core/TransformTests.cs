@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playtown.Engine.Core;
 using Playtown.Engine.Hosting;
 using Playtown.Engine.Mathematics;
 

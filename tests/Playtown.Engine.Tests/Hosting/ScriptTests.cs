@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Hosting;
 using Playtown.Engine.Scenes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playtown.Engine.Core;
-using Playtown.Engine.Physics;
 
 namespace Playtown.Engine.Tests.Physics;
 

@@ -7,7 +7,6 @@ using Playtown.Engine.Physics;
 using Playtown.Game.Activities;
 using Playtown.Game.Core;
 using Playtown.Game.Tests.Fixtures;
-using Playtown.Game.Tests.Props;
 
 namespace Playtown.Game.Tests.Activities;
 

@@ -6,7 +6,6 @@ using Playtown.Engine.Mathematics;
 using Playtown.Engine.Particles;
 using Playtown.Engine.Physics;
 using Playtown.Game.Activities;
-using Playtown.Game.Core;
 using Playtown.Game.Shell;
 using Playtown.Game.Tests.Fixtures;
 using Playtown.Game.Tests.Props;

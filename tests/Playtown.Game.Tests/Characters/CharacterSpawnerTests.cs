@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playtown.Engine.Core;
 using Playtown.Game.Characters;
 using Playtown.Game.Core;
 using Playtown.Game.Tests.Fixtures;

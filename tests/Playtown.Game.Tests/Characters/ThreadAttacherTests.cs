@@ -1,10 +1,8 @@
 using System.Numerics;
-using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Lines;
 using Playtown.Engine.Mathematics;
 using Playtown.Engine.UI;
-using Playtown.Game.Core;
 using Playtown.Game.Tests.Fixtures;
 
 namespace Playtown.Game.Tests.Characters;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Physics;
 using Playtown.Game.Characters;

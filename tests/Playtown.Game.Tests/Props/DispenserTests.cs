@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playtown.Engine.Animation;
 using Playtown.Engine.Audio;
-using Playtown.Engine.Core;
 using Playtown.Engine.Particles;
 using Playtown.Game.Core;
 using Playtown.Game.Props;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playtown.Engine.Animation;
-using Playtown.Engine.Audio;
 using Playtown.Engine.Core;
 using Playtown.Game.Shell;
 using Playtown.Game.Tests.Fixtures;
