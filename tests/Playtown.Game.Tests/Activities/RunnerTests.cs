@@ -1,9 +1,7 @@
 using System.Numerics;
 using Playtown.Engine.Animation;
 using Playtown.Engine.Physics;
-using Playtown.Engine.Tweening;
 using Playtown.Game.Activities;
-using Playtown.Game.Tests.Fixtures;
 
 namespace Playtown.Game.Tests.Activities;
 
