@@ -51,11 +51,10 @@ add(obj("AlarmBell", (-12.2, 3.45), [
 add(furniture("fireEngine", F + "fire_engine", (-9.65, FLOOR - 0.05)))
 engine_order = world_order(FLOOR - 0.05)
 
-# The loose end of the hose hangs on its hook; held against the engine's tap it connects the hose.
-add(spot("hoseHook", (-13.3, -0.2), (1.2, 0.8), [(0, 0)]))
-nozzle = item("versi", F + "hose_nozzle", (0, 0), ["hoseHook"], "sounds/tap", order=world_order(-0.2) + 5,
-              extra=[{"type": "Collider1"}], name="versi")
-scene.seat(nozzle, "hoseHookP0")
+# The loose end of the hose hangs by the bay; held against the engine's tap it connects the hose. It sits on
+# no spot, so that a press on it reaches its own reaction rather than a spot around it.
+add(item("versi", F + "hose_nozzle", (-13.3, -0.2), [], "sounds/tap", order=world_order(-0.2) + 5,
+         extra=[{"type": "Collider1"}], name="versi"))
 # The hose is put away between visits: the loose end is not remembered, so it is always back on its hook.
 scene.interactables.remove("versi")
 
