@@ -25,6 +25,12 @@ public sealed class MiniGame1 : Behaviour
 
     public static MiniGame1? instance;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public SceneObject? character;
     public List<Prefab> SpawnObject = [];
     public SceneObject? ObjectForPosition;

@@ -46,8 +46,6 @@ internal sealed class RunnerWorld : IDisposable
         {
             throw new InvalidOperationException(string.Join(" | ", Host.Log.Lines));
         }
-
-        MiniGame1.instance = null;
     }
 
     public TestWorld World { get; }
@@ -160,9 +158,5 @@ internal sealed class RunnerWorld : IDisposable
         Host.Release();
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        MiniGame1.instance = null;
-    }
+    public void Dispose() => World.Dispose();
 }
