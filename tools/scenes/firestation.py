@@ -55,8 +55,6 @@ engine_order = world_order(FLOOR - 0.05)
 # no spot, so that a press on it reaches its own reaction rather than a spot around it.
 add(item("versi", F + "hose_nozzle", (-13.3, -0.2), [], "sounds/tap", order=world_order(-0.2) + 5,
          extra=[{"type": "Collider1"}], name="versi"))
-# The hose is put away between visits: the loose end is not remembered, so it is always back on its hook.
-scene.interactables.remove("versi")
 
 jet = obj("WaterJet", (0.8, 0), [
     box((2.6, 0.9), (1.3, 0), trigger=True),
@@ -73,6 +71,8 @@ hose = obj("Hose", (-0.9, -0.7), [
      "ThreadPrefab": "prefabs/thread", "threadColor": "#F25C54", "threadWidth": 0.14,
      "arrayOfAreasToCollideWith": [], "tappingSound": "sounds/water"},
 ], [obj("NozzleBack", (-0.75, 0), id="nozzleBack"), jet], id="hose", active=False)
+# A connected hose stays connected: its nozzle is remembered, shown or not, like every other thing a child moves.
+scene.interactables.append("hose")
 add(obj("WaterHoseController", (-11.9, -0.45), [
     sprite(F + "hose_tap", engine_order + 10),
     box((1.1, 1.1), trigger=True),

@@ -152,7 +152,7 @@ public sealed class FireStationSceneTests
     }
 
     [Fact]
-    public void A_moved_puppy_is_back_where_they_were_left()
+    public void A_moved_puppy_and_a_connected_hose_are_back_as_they_were_left()
     {
         var folder = Directory.CreateTempSubdirectory("playtown-firestation-").FullName;
         try
@@ -163,6 +163,8 @@ public sealed class FireStationSceneTests
                 first.Drag(first.Find("Puppy").Position + new Vector3(0, 0.4f, 0), new Vector3(-3f, -3.2f, 0), settle: 2f);
                 puppyAt = first.Find("Puppy").Position;
                 Assert.NotEqual(7f, puppyAt.X);
+                first.Camera.Object.Position = new Vector3(-7.5f, 0, -10);
+                first.Drag(first.Find("versi").Position, first.Find("WaterHoseController").Position, settle: 0.5f);
                 Assert.True(StateSaverAndLoader.instance!.SaveTheState());
             }
 
@@ -170,6 +172,7 @@ public sealed class FireStationSceneTests
             again.Host.RunSeconds(StateSaverAndLoader.RestoreDelay + 1.5f);
 
             Assert.Equal(puppyAt, again.Find("Puppy").Position);
+            Assert.True(again.Stage.FindAll<AttacherObjects>().Single().Object.ActiveInHierarchy);
         }
         finally
         {
