@@ -48,12 +48,14 @@ add(obj("AlarmBell", (-12.2, 3.45), [
     audio("bellSound", "BellSound", "sounds/bell", volume=0.4),
 ], id="alarmBell"))
 
-add(furniture("fireEngine", F + "fire_engine", (-9.65, FLOOR - 0.05)))
-engine_order = world_order(FLOOR - 0.05)
+# The engine stands on the road before the burning house, so its hose reaches the fires on one screen.
+ENGINE_Y = -3.45
+add(furniture("fireEngine", F + "fire_engine", (3.9, ENGINE_Y)))
+engine_order = world_order(ENGINE_Y)
 
-# The loose end of the hose hangs by the bay; held against the engine's tap it connects the hose. It sits on
+# The loose end of the hose lies on the road; held against the engine's tap it connects the hose. It sits on
 # no spot, so that a press on it reaches its own reaction rather than a spot around it.
-add(item("versi", F + "hose_nozzle", (-13.3, -0.2), [], "sounds/tap", order=world_order(-0.2) + 5,
+add(item("versi", F + "hose_nozzle", (2.4, -4.1), [], "sounds/tap", order=world_order(-4.1) + 5,
          extra=[{"type": "Collider1"}], name="versi"))
 
 jet = obj("WaterJet", (0.8, 0), [
@@ -64,7 +66,7 @@ jet = obj("WaterJet", (0.8, 0), [
     "Lifetime": 0.45, "StartSpeed": 6, "SpreadAngle": 10, "Gravity": 2, "StartSize": 0.18, "EndSize": 0.12,
     "SortingOrder": 990,
 }], transform={"position": [0, 0], "rotation": -90})])
-hose = obj("Hose", (-0.9, -0.7), [
+hose = obj("Hose", (-0.5, -1.0), [
     sprite(F + "hose_nozzle_on", engine_order + 30),
     collider_for(F + "hose_nozzle_on", shrink=0.9),
     {"type": "AttacherObjects", "startingStaticPoint": "@hoseOutlet", "endingMovingPoint": "@nozzleBack",
@@ -73,7 +75,7 @@ hose = obj("Hose", (-0.9, -0.7), [
 ], [obj("NozzleBack", (-0.75, 0), id="nozzleBack"), jet], id="hose", active=False)
 # A connected hose stays connected: its nozzle is remembered, shown or not, like every other thing a child moves.
 scene.interactables.append("hose")
-add(obj("WaterHoseController", (-11.9, -0.45), [
+add(obj("WaterHoseController", (1.6, -2.3), [
     sprite(F + "hose_tap", engine_order + 10),
     box((1.1, 1.1), trigger=True),
 ], [hose, obj("Outlet", (0, -0.3), id="hoseOutlet")], id="hoseTap"))
@@ -98,16 +100,16 @@ add(obj("AlarmBtnHandler", (-6.4, 0.45), [
 ], [audio("alarmSound", "AlarmSound", "sounds/alarm", volume=0.35)]))
 
 # The door into the runner game, its porch light with the two light buttons, and the lamp with its handle.
-add(obj("RunnerDoor", (0.3, FLOOR - 0.05), [
+add(obj("RunnerDoor", (0.2, FLOOR - 0.05), [
     sprite(F + "runner_door", world_order(FLOOR) - 5),
     collider_for(F + "runner_door"),
     {"type": "NextSceneCalling"},
     {"type": "DoorIntoGame", "buildIndex": RUNNER, "tappingSound": "sounds/door-open"},
 ], id="runnerDoor"))
-add(obj("PorchLight", (0.3, 2.0), [sprite(F + "porch_light", 80)], id="porchLight", active=False))
-add(obj("GreenBtn", (1.8, 0.3), [sprite(F + "green_button", 85), collider_for(F + "green_button"),
+add(obj("PorchLight", (0.2, 2.0), [sprite(F + "porch_light", 80)], id="porchLight", active=False))
+add(obj("GreenBtn", (1.9, 0.5), [sprite(F + "green_button", 85), collider_for(F + "green_button"),
                                  {"type": "Collider1", "Light": "@porchLight", "Btnns": "@redBtn"}], id="greenBtn"))
-add(obj("RedBtn", (1.8, 0.3), [sprite(F + "red_button", 85), collider_for(F + "red_button"),
+add(obj("RedBtn", (1.9, 0.5), [sprite(F + "red_button", 85), collider_for(F + "red_button"),
                                {"type": "Collider1", "Light": "@porchLight", "Btnns": "@greenBtn"}], id="redBtn", active=False))
 add(obj("WallLamp", (-1.2, 2.55), [sprite(F + "wall_lamp", 82)], [
     obj("Glow", (0, -1.45), [sprite(F + "lamp_glow", 81)], id="lampGlow"),
@@ -139,15 +141,15 @@ add(obj("RewardMedal", (HOUSE_X, 3.2), [
 # --- water drums: the burning one takes sand, the full one is scooped empty -----------------------------
 DRUM_Y = -2.3
 drum_order = world_order(DRUM_Y)
-add(obj("drum ", (2.4, DRUM_Y), [
+add(obj("drum ", (12.9, DRUM_Y), [
     sprite(F + "drum_red", drum_order),
     box((1.2, 1.6), (0, 0.8), trigger=True),
 ], [
     obj("Flame", (0, 1.45), [sprite(F + "fire_small", drum_order + 2)]),
     smoke(drum_order + 3, (0, 1.7)),
 ]))
-add(furniture("waterDrumShell", F + "drum_empty", (3.8, DRUM_Y)))
-add(obj("drum", (3.8, DRUM_Y), [
+add(furniture("waterDrumShell", F + "drum_empty", (14.2, DRUM_Y)))
+add(obj("drum", (14.2, DRUM_Y), [
     sprite(F + "drum_water", drum_order + 1),
     box((1.2, 1.6), (0, 0.8), trigger=True),
 ], [obj("Splash", (0, 1.5), [{
@@ -156,28 +158,28 @@ add(obj("drum", (3.8, DRUM_Y), [
     "StartSize": 0.18, "EndSize": 0.12, "SortingOrder": drum_order + 5,
 }])]))
 
-# --- the surprise behind the hedge, the garden wall with the helmet rack and the bench -----------------------
+# --- the surprise behind the hedge; the helmet rack and the bench in the first bay -----------------------------
 add(obj("Kitten", (3.4, 0.35), [sprite(F + "kitten", -990)], id="kitten", active=False))
 add(obj("HedgeBush", (3.4, 0.2), [box((1.6, 1.0)),
                                   {"type": "SwitcherObject", "arrayOfToTurnOn": ["@kitten"], "tappingSound": "sounds/squeak"}],
         id="hedgeBush"))
-add(furniture("rack", F + "helmet_rack", (13.4, 0.55), order=world_order(0.55)))
-add(spot("helmetRack", (13.4, 0.3), (3.4, 0.8), [(-1.2, 0), (0, 0), (1.2, 0)], reference="rack"))
+add(furniture("rack", F + "helmet_rack", (-9.65, 0.55), order=world_order(0.55)))
+add(spot("helmetRack", (-9.65, 0.3), (3.4, 0.8), [(-1.2, 0), (0, 0), (1.2, 0)], reference="rack"))
 for i, colour in enumerate(["red", "yellow", "blue"]):
     scene.seat(item(f"helmet{i}", F + f"helmet_{colour}", (0, 0), HELMET_PLACES, "sounds/tap", order=world_order(0.55) + 2),
                f"helmetRackP{i}")
-add(furniture("bench", F + "bench", (13.4, -2.0)))
-add(spot("benchSeat", (13.4, -1.3), (3.2, 0.5), [(-1.0, 0), (0, 0), (1.0, 0)], reference="bench"))
+add(furniture("bench", F + "bench", (-9.65, -2.0)))
+add(spot("benchSeat", (-9.65, -1.3), (3.2, 0.5), [(-1.0, 0), (0, 0), (1.0, 0)], reference="bench"))
 
 # --- things to carry -------------------------------------------------------------------------------------------
 floor = [
-    ("FireRemoval", "fireRemoval", F + "sand_bucket", (1.4, -3.4), TOOLS, "sounds/tap", [{"type": "Collider1"}]),
-    ("WaterNull", "waterNull", F + "scoop_bucket", (5.4, -3.4), TOOLS, "sounds/tap", [{"type": "Collider1"}]),
-    ("Cone", "cone0", F + "cone", (-1.2, -3.9), TOOLS, "sounds/hit", None),
-    ("Cone", "cone1", F + "cone", (11.6, -4.0), TOOLS, "sounds/hit", None),
+    ("FireRemoval", "fireRemoval", F + "sand_bucket", (11.9, -4.0), TOOLS, "sounds/tap", [{"type": "Collider1"}]),
+    ("WaterNull", "waterNull", F + "scoop_bucket", (14.0, -4.1), TOOLS, "sounds/tap", [{"type": "Collider1"}]),
+    ("Cone", "cone0", F + "cone", (-12.6, -3.9), TOOLS, "sounds/hit", None),
+    ("Cone", "cone1", F + "cone", (5.0, -4.3), TOOLS, "sounds/hit", None),
     ("FirstAidKit", "firstAidKit", F + "first_aid_kit", (-5.6, -3.5), TOOLS, "sounds/tap", None),
     ("WalkieTalkie", "walkieTalkie", F + "walkie_talkie", (-7.6, -3.3), TOOLS, "sounds/switch", None),
-    ("Puppy", "puppy", F + "puppy", (7.0, -3.8), TOOLS, "sounds/squeak", None),
+    ("Puppy", "puppy", F + "puppy", (-1.6, -4.2), TOOLS, "sounds/squeak", None),
 ]
 for name, ident, art, pos, accepts, snd, extra in floor:
     add(item(ident, art, pos, accepts, snd, extra=extra, name=name))
