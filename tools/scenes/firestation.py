@@ -185,6 +185,14 @@ for name, ident, art, pos, accepts, snd, extra in floor:
     add(item(ident, art, pos, accepts, snd, extra=extra, name=name))
     scene.floor_items.append(ident)
 
+# The extinguisher foams while it is carried.
+add(item("extinguisher", F + "extinguisher", (-7.3, -2.1), TOOLS, "sounds/tap",
+         extra=[{"type": "ForFireExtiguisherParticles"}]) | {"children": [obj("Foam", (0.45, 0.6), [{
+             "type": "ParticleEmitter", "PlayOnCreate": True, "Sprite": F + "foam", "Loop": True, "Duration": 1, "Rate": 30,
+             "Lifetime": 0.6, "StartSpeed": 3, "SpreadAngle": 25, "Gravity": 2, "StartSize": 0.2, "EndSize": 0.35,
+             "SortingOrder": 990}], transform={"position": [0.45, 0.6], "rotation": -90}, active=False)]})
+scene.floor_items.append("extinguisher")
+
 scene.people(["benchSeat"])
 scene.add({"prefab": "prefabs/ui/scene_bar"})
 scene.add({"prefab": "prefabs/ui/home_button"})

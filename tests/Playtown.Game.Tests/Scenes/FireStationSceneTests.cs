@@ -137,6 +137,26 @@ public sealed class FireStationSceneTests
     }
 
     [Fact]
+    public void The_extinguisher_foams_only_while_it_is_carried()
+    {
+        using var w = new ContentWorld().Load(FireStation);
+        var extinguisher = w.Find("Extinguisher");
+        var foam = extinguisher.Find("Foam")!;
+        w.Camera.Object.Position = new Vector3(-7.5f, 0, -10);
+        var grip = extinguisher.Position + new Vector3(0, 0.9f, 0);
+
+        w.Host.Press(w.Screen(grip));
+        w.Host.MoveTo(w.Screen(grip + new Vector3(1.5f, 0.5f, 0)));
+        w.Host.RunSeconds(0.3f);
+        Assert.True(foam.ActiveInHierarchy);
+        Assert.True(foam.Get<ParticleEmitter>()!.ParticleCount > 0);
+
+        w.Host.Release();
+        w.Host.RunSeconds(1f);
+        Assert.False(foam.ActiveSelf);
+    }
+
+    [Fact]
     public void The_runner_door_saves_the_station_and_leads_to_the_runner_through_the_loading_screen()
     {
         using var w = new ContentWorld().Load(FireStation);
