@@ -168,6 +168,14 @@ add(spot("helmetRack", (-9.65, 0.3), (3.4, 0.8), [(-1.2, 0), (0, 0), (1.2, 0)], 
 for i, colour in enumerate(["red", "yellow", "blue"]):
     scene.seat(item(f"helmet{i}", F + f"helmet_{colour}", (0, 0), HELMET_PLACES, "sounds/tap", order=world_order(0.55) + 2),
                f"helmetRackP{i}")
+# Two firefighter's coats hang on hooks beside the rack; dropped on a person, a coat is put on.
+COAT_HOOKS = ["coatHook0", "coatHook1"]
+for i, x in enumerate([-11.9, -7.4]):
+    add(spot(f"coatHook{i}", (x, -0.3), (1.0, 0.9), [(0, -0.2)]))
+    scene.interactables.append(f"coat{i}")
+    scene.seat({"prefab": "prefabs/wearables/dress4", "id": f"coat{i}", "name": f"Coat{i}", "transform": {"position": [0, 0]},
+                "overrides": {".": {"components": {"ClothAttacherObjects": {"arrayOfAreasToCollideWith": ["@" + h for h in COAT_HOOKS]}}}}},
+               f"coatHook{i}P0")
 add(furniture("bench", F + "bench", (-9.65, -2.0)))
 add(spot("benchSeat", (-9.65, -1.3), (3.2, 0.5), [(-1.0, 0), (0, 0), (1.0, 0)], reference="bench"))
 

@@ -137,6 +137,35 @@ public sealed class FireStationSceneTests
     }
 
     [Fact]
+    public void A_coat_from_its_hook_dresses_a_child_and_a_helmet_from_the_rack_sits_on_her_head()
+    {
+        using var w = new ContentWorld().Load(FireStation);
+        w.Camera.Object.Position = new Vector3(-7.5f, 0, -10);
+        var kid = w.Find("kid1");
+
+        // Once the panel has slid away at the start, its button brings the people in; kid1 is taken from it onto the pavement.
+        w.Host.RunSeconds(1f);
+        w.Host.Press(new Vector2(600, 50));
+        w.Host.Release();
+        w.Host.RunSeconds(1.2f);
+        w.Drag(kid.Position + new Vector3(0, 0.1f, 0), new Vector3(-4.5f, -0.4f, 0), settle: 2f);
+        Assert.Null(kid.GetInParent<CharacterBarController>());
+        w.Host.Press(new Vector2(600, 50));
+        w.Host.Release();
+        w.Host.RunSeconds(1.2f);
+        var person = kid.Get<CharacterManager>()!;
+        var coat = w.Find("Coat0");
+        var helmet = w.Find("Helmet0");
+        var hat = kid.Find("Bones/Hips/Spine/Neck/HatSpot")!;
+
+        w.Drag(coat.Position + new Vector3(0, 0.5f, 0), kid.Position + new Vector3(0, 1.2f, 0), settle: 2f);
+        Assert.Equal(4, person.currentDressNumber);
+
+        w.Drag(helmet.Position + new Vector3(0, 0.3f, 0), hat.Position + new Vector3(0, 0.3f, 0), settle: 1.5f);
+        Assert.Equal(hat.Find("HatPoint"), helmet.Parent);
+    }
+
+    [Fact]
     public void The_extinguisher_foams_only_while_it_is_carried()
     {
         using var w = new ContentWorld().Load(FireStation);
