@@ -8,6 +8,7 @@ using Playtown.Game.Activities;
 using Playtown.Game.Characters;
 using Playtown.Game.Core;
 using Playtown.Game.Persistence;
+using Playtown.Game.Props;
 using Playtown.Game.Shell;
 using Playtown.Game.Tests.Fixtures;
 
@@ -183,6 +184,29 @@ public sealed class FireStationSceneTests
         w.Host.Release();
         w.Host.RunSeconds(1f);
         Assert.False(foam.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_kitten_hides_behind_the_hedge_and_the_hydrant_fountains_when_tapped()
+    {
+        using var w = new ContentWorld().Load(FireStation);
+        var kitten = w.Stage.FindAll<SwitcherObject>(includeInactive: true).Single(s => s.Object.Name == "HedgeBush").arrayOfToTurnOn[0];
+        var fountain = w.Find("Hydrant").GetChild(0).Get<ParticleEmitter>()!;
+
+        void Tap(Vector3 at)
+        {
+            w.Host.Press(w.Screen(at));
+            w.Host.Release();
+        }
+
+        Tap(w.Find("HedgeBush").Position);
+        Assert.True(kitten.ActiveSelf);
+        Tap(w.Find("HedgeBush").Position);
+        Assert.False(kitten.ActiveSelf);
+
+        w.Camera.Object.Position = new Vector3(-7.5f, 0, -10);
+        Tap(w.Find("Hydrant").Position + new Vector3(0, 0.7f, 0));
+        Assert.True(fountain.IsEmitting);
     }
 
     [Fact]
