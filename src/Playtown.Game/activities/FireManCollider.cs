@@ -21,7 +21,7 @@ public sealed class FireManCollider : Behaviour, ITriggerHandler
     /// <summary>The best score stored before this run.</summary>
     public float HighScoreFloat;
 
-    protected override void OnFirstFrame() => HighScoreFloat = RunnerBestScore.Read(Stage.Preferences);
+    protected override void OnFirstFrame() => HighScoreFloat = RunnerBestScore.Read(Stage.Preferences, Stage.Log);
 
     public void OnTriggerEntered(Collider other)
     {
@@ -62,7 +62,7 @@ public sealed class FireManCollider : Behaviour, ITriggerHandler
         RunnerBestScore.Offer(Stage.Preferences, HighScoreFloat, game.timeScore);
         if (HighScore.Alive() is { } best)
         {
-            best.Text = MiniGame1.ScoreText(RunnerBestScore.Read(Stage.Preferences));
+            best.Text = MiniGame1.ScoreText(RunnerBestScore.Read(Stage.Preferences, Stage.Log));
         }
     }
 

@@ -187,6 +187,7 @@ public sealed class RunnerTests
             Assert.True(r.Game.StopGame);
             Assert.Equal(MiniGame1.ScoreText(run), r.Hit.CurrentScore!.Text);
             Assert.Equal(shown, r.Hit.HighScore!.Text);
+            Assert.Equal(stored == "1e39", r.Host.Log.Lines.Any(l => l.Contains("not a finite number", StringComparison.Ordinal)));
             if (after is { } best)
             {
                 Assert.Equal(best, r.Stage.Preferences.GetFloat(RunnerBestScore.Key));
