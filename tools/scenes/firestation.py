@@ -38,7 +38,7 @@ add(obj("Hydrant", (-14.3, FLOOR - 0.1), [
     "StartSpeed": 4.5, "SpreadAngle": 30, "Gravity": 9, "StartSize": 0.2, "EndSize": 0.14, "SortingOrder": world_order(FLOOR) + 20,
 }], id="fountain")], id="hydrant"))
 
-add(obj("AlarmBell", (-12.2, 3.45), [
+add(obj("AlarmBell", (-12.2, 2.8), [
     box((1.5, 1.5)),
     {"type": "AnimationMachine", "Clips": ["anim/firestation/Default", "anim/firestation/AlarmInner"], "DefaultState": "Default"},
     {"type": "PlayingBall", "PerformActivityOnItems": "@alarmBell", "SoundToPlay": "@bellSound"},
@@ -202,8 +202,8 @@ add(item("extinguisher", F + "extinguisher", (-7.3, -2.1), TOOLS, "sounds/tap",
 scene.floor_items.append("extinguisher")
 
 scene.people(["benchSeat"])
-scene.add({"prefab": "prefabs/ui/scene_bar"})
-scene.add({"prefab": "prefabs/ui/home_button"})
+# The row offers the Fire station's neighbours on the street, and the House.
+scene.navigation("FireStation", nearby=["Playground", "School", "House"])
 
 scene.saver(switchers=["hydrant", "hedgeBush"])
 scene.write("scenes/FireStation.json", "The Fire station: made by tools/scenes/firestation.py; change the script, then run it.")

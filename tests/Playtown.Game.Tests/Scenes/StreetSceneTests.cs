@@ -58,7 +58,7 @@ public sealed class StreetSceneTests
         }
 
         var open = w.Stage.FindAll<PlaceEntrance>().Where(e => e.IsOpenForVisits).Select(e => e.sceneIndex).Order();
-        Assert.Equal([2, 3], open);
+        Assert.Equal([2, 3, 9], open);
         Assert.Equal(9, w.Stage.FindAll<PlaceEntrance>().Count);
     }
 
