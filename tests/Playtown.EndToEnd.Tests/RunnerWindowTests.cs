@@ -9,18 +9,23 @@ public sealed class RunnerWindowTests
 {
     // A tap during the instruction card makes him jump; no tap later, so the first fire ends the run
     // (the card leaves after 4 s, the first fire comes 1 to 2 s later and needs about 1.4 s to reach him).
+    // The dump comes two frames into the 0.7 s jump, which no two frames can finish (a frame counts at
+    // most a third of a second), so it sees him in the air however busy the machine is.
     private const string Script = """
         wait 60
         down 900 300
-        up
-        wait 4
+        wait 1
         shot {0}/jump.png
         dump {0}/jump.json
+        up
         wait 800
         shot {0}/hit.png
         dump {0}/hit.json
         quit
         """;
+
+    // The pavement the firefighter runs on.
+    private const double Ground = -2.6;
 
     // Where the firefighter's red helmet is while he stands on the pavement, whatever his running pose.
     private static readonly SKRectI HelmetOnTheGround = new(200, 415, 300, 475);
@@ -61,7 +66,7 @@ public sealed class RunnerWindowTests
         using (var jump = WindowDump.Read(Path.Combine(folder, "jump.json")))
         {
             Assert.Equal("MiniGame1", jump.Scene);
-            Assert.True(jump["FireMan"].GetProperty("position")[1].GetDouble() > -2.0, "the tap made no jump");
+            Assert.True(jump["FireMan"].GetProperty("position")[1].GetDouble() > Ground + 0.05, "the tap made no jump");
             Assert.False(jump.Active("Canvas/EndPopup"));
         }
 
