@@ -222,6 +222,8 @@ public sealed class FireStationSceneTests
         Assert.Equal(14, GameManager.Instance.sceneNumber);
         Assert.Equal("Loading", w.Stage.ActiveSceneName);
         Assert.True(SaveFiles.Exists(w.Stage.DataFolder, "FireStation", w.Host.Log));
+        w.Host.RunSeconds(3f);
+        Assert.Equal("MiniGame1", w.Stage.ActiveSceneName);
     }
 
     [Fact]

@@ -63,5 +63,7 @@ public sealed class RunnerSceneTests
 
         Assert.Equal("Loading", w.Stage.ActiveSceneName);
         Assert.Equal(9, GameManager.Instance.sceneNumber);
+        w.Host.RunSeconds(3f);
+        Assert.Equal("FireStation", w.Stage.ActiveSceneName);
     }
 }
