@@ -38,7 +38,7 @@ ORDER = dict(back_hair=2, leg=4, shoe=6, arm=8, dress=10, hand=12, glove=13, hea
 REST_LEFT_ARM = -10
 REST_RIGHT_ARM = 10
 
-DRESSES, SHOES, GLOVES = 4, 3, 3
+DRESSES, SHOES, GLOVES = 5, 3, 3  # dress 4 is the firefighter's coat
 
 
 def r(v):

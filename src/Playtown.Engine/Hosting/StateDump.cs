@@ -5,13 +5,14 @@ using Playtown.Engine.Camera;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Storage;
+using Playtown.Engine.UI;
 
 namespace Playtown.Engine.Hosting;
 
 /// <summary>
 /// The observable state of a stage as JSON: the active scene, the camera, the window size and every
 /// object (inactive ones too) with its path, name, tag, active flags, parent, world position and
-/// scale, its behaviours' type names and, for drawn parts, their layer and order.
+/// scale, its behaviours' type names, for drawn parts their layer, order and opacity, and the text it shows.
 /// </summary>
 public static class StateDump
 {
@@ -114,11 +115,18 @@ public static class StateDump
                 w.WriteString("layer", part.SortingLayer);
                 w.WriteNumber("order", part.SortingOrder);
                 w.WriteBoolean("enabled", part.Enabled);
+                w.WritePropertyName("alpha");
+                WriteNumber(w, part.Color.A);
                 w.WriteEndObject();
             }
         }
 
         w.WriteEndArray();
+        if (o.Get<UiText>() is { } text)
+        {
+            w.WriteString("text", text.Text);
+        }
+
         w.WriteEndObject();
         foreach (var c in o.Children)
         {
