@@ -15,6 +15,7 @@ public sealed class SceneRestoreTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(4)]
     public void Every_listed_object_keeps_its_parent_through_a_save_and_a_restore(int scene)
     {
         List<string?> before;
