@@ -65,7 +65,7 @@ add(plate)
 add(obj("ScaleCanvas", (0, 0), [{"type": "Canvas", "SortOrder": 5}], [
     obj("ScaleDisplay", (0, 0), [
         {"type": "UiRect", "AnchorMin": [0, 0], "AnchorMax": [0, 0], "Size": [64, 34]},
-        {"type": "UiText", "Text": "0", "FontSize": 30, "Color": "#9FF0C8"},
+        {"type": "UiText", "Text": "0", "FontSize": 30, "Color": "#9FF0C8", "RaycastTarget": False},
         {"type": "UiWorldPin", "Target": "@peopleScale", "Offset": [0.55, 2.45]},
     ], id="scaleDisplay"),
 ]))

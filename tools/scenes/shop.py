@@ -79,7 +79,7 @@ add(weigh)
 add(obj("ScaleCanvas", (0, 0), [{"type": "Canvas", "SortOrder": 5}], [
     obj("ScaleDisplay", (0, 0), [
         {"type": "UiRect", "AnchorMin": [0, 0], "AnchorMax": [0, 0], "Size": [70, 34]},
-        {"type": "UiText", "Text": "0", "FontSize": 30, "Color": "#9FF0C8"},
+        {"type": "UiText", "Text": "0", "FontSize": 30, "Color": "#9FF0C8", "RaycastTarget": False},
         {"type": "UiWorldPin", "Target": "@scale", "Offset": [0, 1.03]},
     ], id="scaleDisplay"),
 ]))
@@ -159,11 +159,11 @@ for ident, art, point in shelf_goods:
 
 # Carried, these tilt and pour (or play their clip) until they are let go.
 seat(item("saltShaker", S + "salt_shaker", (0, 0), FOOD, "sounds/tap", order=world_order(SHELF_Y) + 1, extra=[
-    {"type": "InteractableEventHandler", "rotationAngle": 140, "grainPS": "@salt", "soundToPlay": "sounds/whoosh"},
+    {"type": "InteractableEventHandler", "rotationAngle": 140, "grainPS": "@salt", "soundToPlay": "sounds/sprinkle"},
 ], children=[emitter("salt", "Salt", (0, 1.1), S + "salt", 2100, Loop=True, Duration=1, Rate=30, Lifetime=0.7,
                      StartSpeed=1.0, SpreadAngle=20, Gravity=6, StartSize=0.09, EndSize=0.06)]), "shelfTopP3")
 seat(item("grainBag", S + "grain_bag", (0, 0), FOOD, "sounds/tap", order=world_order(SHELF_Y) + 1, extra=[
-    {"type": "InteractableEventHandler", "rotationAngle": 120, "grainPS": "@grain", "soundToPlay": "sounds/whoosh"},
+    {"type": "InteractableEventHandler", "rotationAngle": 120, "grainPS": "@grain", "soundToPlay": "sounds/sprinkle"},
 ], children=[emitter("grain", "Grain", (0, 1.2), S + "grain", 2100, Loop=True, Duration=1, Rate=22, Lifetime=0.8,
                      StartSpeed=1.2, SpreadAngle=25, Gravity=7, StartSize=0.14, EndSize=0.12)]), "shelfMidP2")
 
