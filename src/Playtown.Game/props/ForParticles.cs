@@ -5,6 +5,7 @@ using Playtown.Game.Core;
 namespace Playtown.Game.Props;
 
 /// <summary>The shower head: sprays, with the shower's sound, while it is held.</summary>
+[FindsObjectNamed(SoundObjectName)]
 public sealed class ForParticles : CarryListener
 {
     public const string SoundObjectName = "Shower";
