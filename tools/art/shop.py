@@ -44,6 +44,15 @@ def background():
             p.rect(cx - 30, 186, 60, 26, "blue", r=6, line=4)
         else:
             p.path(f"M{cx - 20} 146 L{cx + 20} 146 L{cx + 44} 236 L{cx - 44} 236 Z", "pink", line=5)
+    # Round lamps hang over the aisles, and a clock over the door.
+    for x in range(1375, 4500, 750):
+        p.path(f"M{x} 0 L{x} 260", line=4)
+        p.path(f"M{x - 70} 320 Q{x - 70} 250 {x} 250 Q{x + 70} 250 {x + 70} 320 Z", "yellow", line=5)
+        p.ellipse(x, 322, 34, 10, "#FFFDF7", line=4)
+        p.shine(x - 46, 270, 24, 8, 0.6)
+    p.circle(1090, 84, 56, "cream", line=5)
+    p.path("M1090 84 L1090 50 M1090 84 L1114 96", line=5)
+    p.circle(1090, 84, 5, "#3B2A2A", line=None)
     # The floor: big soft tiles, the skirting board on top.
     p.rect(0, 650, 4500, 350, ("#F6E7CF", "#EBD3B0"), r=0, line=None)
     for row, y in enumerate(range(650, 1000, 70)):
