@@ -236,6 +236,13 @@ def watering_can():
     p.save()
 
 
+def can_drops():
+    p = Picture(S + "can_drops", 80, 70)
+    for cx, cy in ((20, 20), (44, 34), (62, 52), (30, 50)):
+        p.path(f"M{cx} {cy - 12} Q{cx + 9} {cy} {cx} {cy + 6} Q{cx - 9} {cy} {cx} {cy - 12} Z", ("#BFE6FF", "#4D96FF"), line=3)
+    p.save()
+
+
 def ice_cream_machine():
     p = standing(S + "ice_cream_machine", 190, 250)
     p.shadow(95, 240, 86)
@@ -377,7 +384,7 @@ def sparkle():
 
 
 for draw in (background, counter, tray_scanner, price_scanner, bag, gift, produce_stand, scale, shelf_unit, milk, veg, shaker,
-             grain_bag, watering_can, ice_cream_machine, bun, trolley, basket, toy_shelf, clothes_rail, fold_table, mirror,
+             grain_bag, watering_can, can_drops, ice_cream_machine, bun, trolley, basket, toy_shelf, clothes_rail, fold_table, mirror,
              surprise, sparkle):
     draw()
 tin("red", "yellow", "tin_red")

@@ -169,10 +169,11 @@ seat(item("grainBag", S + "grain_bag", (0, 0), FOOD, "sounds/tap", order=world_o
 
 floor = [
     ("wateringCan", S + "watering_can", (4.9, -4.3), FOOD, "sounds/tap", [
-        {"type": "AnimationMachine", "Clips": ["anim/props/still", "anim/props/shake"], "DefaultState": "still"},
-        {"type": "InteractableEventHandler", "rotationAngle": -25, "grainPS": "@canWater", "ClipToPlay": "anim/props/shake"},
+        {"type": "AnimationMachine", "Clips": ["anim/props/can_rest", "anim/props/can_pour"], "DefaultState": "can_rest"},
+        {"type": "InteractableEventHandler", "rotationAngle": -25, "grainPS": "@canWater", "ClipToPlay": "anim/props/can_pour"},
     ], [emitter("canWater", "Water", (0.85, 0.85), "art/house/drop", 2100, Loop=True, Duration=1, Rate=30, Lifetime=0.5,
-                StartSpeed=1.5, SpreadAngle=15, Gravity=9, StartSize=0.14, EndSize=0.1)]),
+                StartSpeed=1.5, SpreadAngle=15, Gravity=9, StartSize=0.14, EndSize=0.1),
+        obj("Sprinkle", (0.95, 0.55), [sprite(S + "can_drops", world_order(-4.3) + 2)], active=False)]),
     ("teddy", P + "teddy_bear", (-14.6, -4.0), TOYS, "sounds/squeak", None, None),
     ("ball", P + "beach_ball", (8.4, -4.4), TOYS, "sounds/jump", None, None),
 ]
@@ -180,6 +181,9 @@ for ident, art, pos, accepts, snd, extra, children in floor:
     o = item(ident, art, pos, accepts, snd, extra=extra, children=children)
     if ident == "ball":
         o["tag"] = "ball"
+    if ident == "wateringCan":
+        # Its pouring clip is played while it is carried; the pick-up must not restart the first clip over it.
+        o["components"][2]["isAllowToChangeAnimation"] = False
     add(o)
     scene.floor_items.append(ident)
 

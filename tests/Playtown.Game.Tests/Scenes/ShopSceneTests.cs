@@ -71,4 +71,49 @@ public sealed class ShopSceneTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Carried_the_watering_can_pours_and_plays_its_clip_and_the_salt_shaker_tilts_and_trickles_with_its_sound()
+    {
+        using var w = new ContentWorld().Load(Shop);
+        w.Camera.Object.Position = new Vector3(2f, 0, -10);
+        w.Host.Step();
+        var can = w.Find("WateringCan");
+        var animator = can.Get<Engine.Animation.AnimationMachine>()!;
+        var pour = w.Find("Water").Get<Engine.Particles.ParticleEmitter>()!;
+
+        var from = can.Position + new Vector3(0, 0.4f, 0);
+        w.Host.Press(w.Screen(from));
+        w.Host.MoveTo(w.Screen(from + new Vector3(0.5f, 1f, 0)));
+        w.Host.RunSeconds(0.6f);
+        Assert.Equal("can_pour", animator.CurrentStateName);
+        var sprinkle = new List<bool>();
+        for (var frame = 0; frame < 24; frame++)
+        {
+            w.Host.Step();
+            sprinkle.Add(can.GetChild(1).ActiveSelf);
+        }
+
+        Assert.Equal([false, true], sprinkle.Distinct().Order());
+        Assert.True(pour.IsEmitting);
+        Assert.Equal(335f, can.EulerAngles.Z, 1);
+        w.Host.Release();
+        w.Host.RunSeconds(0.5f);
+        Assert.Equal("can_rest", animator.CurrentStateName);
+        Assert.False(can.GetChild(1).ActiveSelf);
+        Assert.False(pour.IsEmitting);
+
+        var shaker = w.Find("SaltShaker");
+        var loop = Audio.SoundManager.instance!.loopSource!;
+        from = shaker.Position + new Vector3(0, 0.5f, 0);
+        w.Host.Press(w.Screen(from));
+        w.Host.MoveTo(w.Screen(from + new Vector3(-1f, 0.5f, 0)));
+        w.Host.RunSeconds(0.6f);
+        Assert.Equal(140f, shaker.EulerAngles.Z, 1);
+        Assert.Equal("sprinkle", loop.Clip?.Name);
+        Assert.True(w.Find("Salt").Get<Engine.Particles.ParticleEmitter>()!.IsEmitting);
+        w.Host.Release();
+        w.Host.RunSeconds(0.5f);
+        Assert.False(loop.IsPlaying);
+    }
 }
