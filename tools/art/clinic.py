@@ -28,6 +28,22 @@ def background():
     p.rect(1230, 120, 60, 420, "yellow", r=20, line=5)
     for y in range(160, 540, 40):
         p.path(f"M1234 {y} L1260 {y}", line=3)
+    # Pictures on the wall: a smiling sun and a rainbow; round lamps from the ceiling.
+    p.rect(760, 140, 200, 160, "cream", r=30, line=5)
+    p.circle(860, 220, 44, "yellow", line=5)
+    for dx, dy in ((0, -64), (0, 64), (-64, 0), (64, 0)):
+        p.path(f"M{860 + dx * 0.82} {220 + dy * 0.82} L{860 + dx} {220 + dy}", line=5)
+    p.circle(846, 212, 4, "#3B2A2A", line=None)
+    p.circle(874, 212, 4, "#3B2A2A", line=None)
+    p.path("M846 232 Q860 244 874 232", line=4)
+    p.rect(1960, 175, 240, 150, "cream", r=30, line=5)
+    for i, col in enumerate(("#F25C54", "#FFD166", "#6CC57C", "#4D96FF")):
+        r = 90 - i * 16
+        p.add(f'<path d="M{2080 - r} 295 A{r} {r} 0 0 1 {2080 + r} 295" fill="none" stroke="{col}" stroke-width="14" stroke-linecap="round"/>')
+    for x in (1150, 1850, 2600):
+        p.path(f"M{x} 0 L{x} 60", line=4)
+        p.path(f"M{x - 60} 110 Q{x - 60} 56 {x} 56 Q{x + 60} 56 {x + 60} 110 Z", "#FFFDF7", line=5)
+        p.ellipse(x, 112, 28, 8, "yellow", line=4)
     # The floor: soft lilac tiles, the skirting board on top.
     p.rect(0, 650, 3000, 350, ("#EDE4F7", "#DCCDEF"), r=0, line=None)
     for row, y in enumerate(range(650, 1000, 70)):
