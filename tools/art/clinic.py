@@ -1,5 +1,5 @@
 """Draws content/art/clinic/: the clinic's room, its machines, beds, bath corner and small things."""
-from svg import Picture, standing
+from picture import Picture, standing
 
 C = "clinic/"
 

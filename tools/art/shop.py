@@ -1,5 +1,5 @@
 """Draws content/art/shop/: the supermarket's room, counters, machines and goods."""
-from svg import Picture, standing
+from picture import Picture, standing
 
 S = "shop/"
 

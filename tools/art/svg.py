@@ -1,90 +1,115 @@
-"""Small pieces for drawing the town's SVGs in its one style (content/art/STYLE.md).
-
-A picture is a list of shapes in pixels (100 a world unit, y down as in SVG); `save` wraps them with
-the root element, its size and pivot, and the gradients it used, named after the file.
-"""
+"""A few shapes in the town's one style (content/art/STYLE.md), for pictures drawn by script."""
 import os
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-LINE = "#3B2A2A"
-
-PALETTE = {
-    "wall": ("#FFF4E0", "#FFE7C2"), "wood": ("#E0A96D", "#C98A52"), "darkwood": ("#B97A4A", "#96603A"),
-    "red": ("#F25C54", "#D94841"), "orange": ("#F7A072", "#E8865A"), "yellow": ("#FFD166", "#F2B84B"),
-    "green": ("#6CC57C", "#4FA862"), "teal": ("#3BB3A6", "#2E968B"), "blue": ("#4D96FF", "#3A7BE0"),
-    "purple": ("#9B72CF", "#815AB5"), "pink": ("#FF8FB1", "#F2668F"), "cream": ("#FFFDF7", "#EFE6D6"),
-    "metal": ("#DDF3F7", "#B9DDE6"), "grey": ("#C9CED6", "#A9B0BA"), "mint": ("#CDEFE3", "#A9DFCB"),
-}
+INK = "#3B2A2A"
 
 
-class Picture:
-    def __init__(self, name, width, height, pivot=(0.5, 0.5), zoom=1.0):
-        """Shapes are given in the picture's own pixels; `zoom` scales the whole picture up when it is saved."""
-        self.name, self.width, self.height, self.pivot, self.zoom = name, width, height, pivot, zoom
-        self.defs, self.shapes = [], []
-        self.prefix = name.replace("/", "_")
+def f(v):
+    return f"{v:.1f}"
 
-    def grad(self, colour, key=None):
-        """A vertical gradient from a palette entry (or a pair of colours); returns its fill."""
-        top, bottom = PALETTE[colour] if isinstance(colour, str) else colour
-        gid = f"{self.prefix}_g{len(self.defs) + 1}"
-        self.defs.append(f'<linearGradient id="{gid}" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
+
+class Svg:
+    """One picture: its size in px (100 a world unit), its pivot from the bottom left, its shapes."""
+
+    def __init__(self, folder, name, w, h, pivot=(0.5, 0.0)):
+        self.folder, self.name, self.w, self.h, self.pivot = folder, name, w, h, pivot
+        self.defs, self.body = [], []
+
+    def gid(self):
+        return f"{self.folder.replace('/', '_')}_{self.name}_g{len(self.defs) + 1}"
+
+    def grad(self, top, bottom, horizontal=False):
+        i = self.gid()
+        x2, y2 = ("1", "0") if horizontal else ("0", "1")
+        self.defs.append(f'<linearGradient id="{i}" x1="0" y1="0" x2="{x2}" y2="{y2}"><stop offset="0" stop-color="{top}"/>'
                          f'<stop offset="1" stop-color="{bottom}"/></linearGradient>')
-        return f"url(#{gid})"
+        return f"url(#{i})"
 
-    def fill(self, colour):
-        if isinstance(colour, str) and (colour.startswith("#") or colour.startswith("url") or colour == "none"):
-            return colour
-        return self.grad(colour)
+    def radial(self, inner, outer, inner_opacity=1.0, outer_opacity=1.0, cx=0.5, cy=0.5, r=0.5):
+        i = self.gid()
+        self.defs.append(f'<radialGradient id="{i}" cx="{cx}" cy="{cy}" r="{r}"><stop offset="0" stop-color="{inner}" stop-opacity="{inner_opacity}"/>'
+                         f'<stop offset="1" stop-color="{outer}" stop-opacity="{outer_opacity}"/></radialGradient>')
+        return f"url(#{i})"
 
-    def add(self, text):
-        self.shapes.append(text)
+    def add(self, *parts):
+        self.body.extend(parts)
         return self
 
-    @staticmethod
-    def _stroke(line):
-        if line is None:
-            return 'stroke="none"'
-        return f'stroke="{LINE}" stroke-width="{line}" stroke-linejoin="round" stroke-linecap="round"'
-
-    def rect(self, x, y, w, h, colour, r=None, line=6, opacity=None):
-        r = min(w, h) / 4 if r is None else r
-        op = f' opacity="{opacity}"' if opacity is not None else ""
-        return self.add(f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{self.fill(colour)}" {self._stroke(line)}{op}/>')
-
-    def circle(self, cx, cy, r, colour, line=6, opacity=None):
-        op = f' opacity="{opacity}"' if opacity is not None else ""
-        return self.add(f'<circle cx="{cx}" cy="{cy}" r="{r}" fill="{self.fill(colour)}" {self._stroke(line)}{op}/>')
-
-    def ellipse(self, cx, cy, rx, ry, colour, line=6, opacity=None):
-        op = f' opacity="{opacity}"' if opacity is not None else ""
-        return self.add(f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{self.fill(colour)}" {self._stroke(line)}{op}/>')
-
-    def path(self, d, colour="none", line=6, opacity=None):
-        op = f' opacity="{opacity}"' if opacity is not None else ""
-        return self.add(f'<path d="{d}" fill="{self.fill(colour)}" {self._stroke(line)}{op}/>')
+    def outlined(self, *parts, width=6):
+        self.body.append(f'<g stroke="{INK}" stroke-width="{width}" stroke-linejoin="round" stroke-linecap="round">' + "".join(parts) + "</g>")
+        return self
 
     def shadow(self, cx, cy, rx, ry=9):
-        return self.ellipse(cx, cy, rx, ry, LINE, line=None, opacity=0.15)
+        return self.add(ellipse(cx, cy, rx, ry, INK, opacity=0.15))
 
-    def shine(self, x, y, w, h, opacity=0.7):
-        return self.rect(x, y, w, h, "#FFFFFF", r=min(w, h) / 2, line=None, opacity=opacity)
+    def highlight(self, x, y, w, h, opacity=0.7):
+        return self.add(rect(x, y, w, h, h / 2, "#FFFFFF", opacity=opacity))
 
     def save(self):
-        px, py = self.pivot
-        defs = f"  <defs>{''.join(self.defs)}</defs>\n" if self.defs else ""
-        body = "".join(f"  {s}\n" for s in self.shapes)
-        w, h = round(self.width * self.zoom), round(self.height * self.zoom)
-        if self.zoom != 1.0:
-            body = f'  <g transform="scale({self.zoom})">\n{body}  </g>\n'
-        text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" '
-                f'viewBox="0 0 {w} {h}" data-pivot="{px:.3f} {py:.3f}">\n{defs}{body}</svg>\n')
-        path = os.path.join(ROOT, "content", "art", self.name + ".svg")
-        os.makedirs(os.path.dirname(path), exist_ok=True)
-        with open(path, "w", encoding="utf-8") as f:
-            f.write(text)
+        folder = os.path.join(ROOT, "content", "art", self.folder)
+        os.makedirs(folder, exist_ok=True)
+        head = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{self.w}" height="{self.h}" viewBox="0 0 {self.w} {self.h}" '
+                f'data-pivot="{self.pivot[0]:.3f} {self.pivot[1]:.3f}">')
+        lines = [head]
+        if self.defs:
+            lines.append("  <defs>" + "".join(self.defs) + "</defs>")
+        lines += ["  " + b for b in self.body]
+        lines.append("</svg>")
+        with open(os.path.join(folder, self.name + ".svg"), "w", encoding="utf-8") as out:
+            out.write("\n".join(lines) + "\n")
 
 
-def standing(name, width, height, shadow_px=10, zoom=1.0):
-    """A picture that stands on the floor: pivot at the bottom centre, a little room below for its shadow."""
-    return Picture(name, width, height, (0.5, shadow_px / height), zoom)
+def _extra(opacity=None, stroke_width=None, stroke=None):
+    s = ""
+    if opacity is not None:
+        s += f' opacity="{opacity}"'
+    if stroke_width is not None:
+        s += f' stroke-width="{stroke_width}"'
+    if stroke is not None:
+        s += f' stroke="{stroke}"'
+    return s
+
+
+def rect(x, y, w, h, r, fill, opacity=None, sw=None, stroke=None):
+    r = min(r, w / 2, h / 2)
+    return f'<rect x="{f(x)}" y="{f(y)}" width="{f(w)}" height="{f(h)}" rx="{f(r)}" fill="{fill}"{_extra(opacity, sw, stroke)}/>'
+
+
+def circle(cx, cy, r, fill, opacity=None, sw=None, stroke=None):
+    return f'<circle cx="{f(cx)}" cy="{f(cy)}" r="{f(r)}" fill="{fill}"{_extra(opacity, sw, stroke)}/>'
+
+
+def ellipse(cx, cy, rx, ry, fill, opacity=None, sw=None, stroke=None):
+    return f'<ellipse cx="{f(cx)}" cy="{f(cy)}" rx="{f(rx)}" ry="{f(ry)}" fill="{fill}"{_extra(opacity, sw, stroke)}/>'
+
+
+def path(d, fill, opacity=None, sw=None, stroke=None):
+    return f'<path d="{d}" fill="{fill}"{_extra(opacity, sw, stroke)}/>'
+
+
+def line(x1, y1, x2, y2, sw=5, colour=INK, opacity=None):
+    o = f' opacity="{opacity}"' if opacity is not None else ""
+    return (f'<path d="M{f(x1)} {f(y1)} L{f(x2)} {f(y2)}" fill="none" stroke="{colour}" stroke-width="{sw}" '
+            f'stroke-linecap="round"{o}/>')
+
+
+def roof(x, y, w, h, fill):
+    """A pitched roof with rounded eaves: its base from (x, y + h) to (x + w, y + h), its ridge at y."""
+    return path(f"M{f(x)} {f(y + h)} Q{f(x - 6)} {f(y + h - 10)} {f(x + 10)} {f(y + h - 18)} L{f(x + w / 2 - 14)} {f(y + 6)} "
+                f"Q{f(x + w / 2)} {f(y - 4)} {f(x + w / 2 + 14)} {f(y + 6)} L{f(x + w - 10)} {f(y + h - 18)} "
+                f"Q{f(x + w + 6)} {f(y + h - 10)} {f(x + w)} {f(y + h)} Z", fill)
+
+
+def window(x, y, w, h, frame="#FFFDF7", glass="#BFE6FF"):
+    """A window with a cross bar and a glint: returns outlined parts."""
+    return (rect(x, y, w, h, min(w, h) / 4, frame) + rect(x + 8, y + 8, w - 16, h - 16, min(w, h) / 6, glass, sw=4)
+            + line(x + w / 2, y + 10, x + w / 2, y + h - 10, sw=4) + line(x + 10, y + h / 2, x + w - 10, y + h / 2, sw=4))
+
+
+def face(cx, cy, r, skin="#FFDBB5", hair="#4A2E22"):
+    """A round friendly face (a passenger in a window, a pet): outlined parts."""
+    return (circle(cx, cy, r, skin) + path(f"M{f(cx - r)} {f(cy - 2)} Q{f(cx - r)} {f(cy - r - 6)} {f(cx)} {f(cy - r - 4)} "
+                                           f"Q{f(cx + r)} {f(cy - r - 6)} {f(cx + r)} {f(cy - 2)} Q{f(cx)} {f(cy - r * 0.6)} {f(cx - r)} {f(cy - 2)} Z", hair, sw=4)
+            + circle(cx - r * 0.35, cy + 2, 3.5, INK, sw=0) + circle(cx + r * 0.35, cy + 2, 3.5, INK, sw=0)
+            + path(f"M{f(cx - r * 0.3)} {f(cy + r * 0.45)} Q{f(cx)} {f(cy + r * 0.7)} {f(cx + r * 0.3)} {f(cy + r * 0.45)}", "none", sw=3))

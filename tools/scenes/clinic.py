@@ -148,8 +148,7 @@ for ident, art, pos, accepts, snd in floor:
     scene.floor_items.append(ident)
 
 scene.people(PEOPLE_SPOTS)
-add({"prefab": "prefabs/ui/scene_bar"})
-add({"prefab": "prefabs/ui/home_button"})
+scene.navigation("Clinic", nearby=["Shop", "House"])
 
 # --- remembering the scene ---------------------------------------------------------------------
 scene.saver(switchers=["fishTank"])

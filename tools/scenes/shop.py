@@ -212,8 +212,7 @@ add(shoes)
 scene.floor_items.append("shoes1")
 
 scene.people(PEOPLE_SPOTS)
-add({"prefab": "prefabs/ui/scene_bar"})
-add({"prefab": "prefabs/ui/home_button"})
+scene.navigation("Shop", nearby=["House", "Clinic"])
 
 # --- remembering the scene ---------------------------------------------------------------------
 scene.saver(generators=["iceCreamMachine", "bunBasket"], switchers=["cardboardBox"])
