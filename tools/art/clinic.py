@@ -29,13 +29,14 @@ def background():
     for y in range(160, 540, 40):
         p.path(f"M1234 {y} L1260 {y}", line=3)
     # Pictures on the wall: a smiling sun and a rainbow; round lamps from the ceiling.
-    p.rect(760, 140, 200, 160, "cream", r=30, line=5)
-    p.circle(860, 220, 44, "yellow", line=5)
+    sx, sy = 1760, 240
+    p.rect(sx - 100, sy - 80, 200, 160, "cream", r=30, line=5)
+    p.circle(sx, sy, 44, "yellow", line=5)
     for dx, dy in ((0, -64), (0, 64), (-64, 0), (64, 0)):
-        p.path(f"M{860 + dx * 0.82} {220 + dy * 0.82} L{860 + dx} {220 + dy}", line=5)
-    p.circle(846, 212, 4, "#3B2A2A", line=None)
-    p.circle(874, 212, 4, "#3B2A2A", line=None)
-    p.path("M846 232 Q860 244 874 232", line=4)
+        p.path(f"M{sx + dx * 0.82} {sy + dy * 0.82} L{sx + dx} {sy + dy}", line=5)
+    p.circle(sx - 14, sy - 8, 4, "#3B2A2A", line=None)
+    p.circle(sx + 14, sy - 8, 4, "#3B2A2A", line=None)
+    p.path(f"M{sx - 14} {sy + 12} Q{sx} {sy + 24} {sx + 14} {sy + 12}", line=4)
     p.rect(1960, 175, 240, 150, "cream", r=30, line=5)
     for i, col in enumerate(("#F25C54", "#FFD166", "#6CC57C", "#4D96FF")):
         r = 90 - i * 16
