@@ -58,7 +58,7 @@ public sealed class StreetSceneTests
         }
 
         var open = w.Stage.FindAll<PlaceEntrance>().Where(e => e.IsOpenForVisits).Select(e => e.sceneIndex).Order();
-        Assert.Equal([2, 3, 4, 5], open);
+        Assert.Equal([2, 3, 4, 5, 7, 8], open);
         Assert.Equal(9, w.Stage.FindAll<PlaceEntrance>().Count);
     }
 
@@ -67,6 +67,8 @@ public sealed class StreetSceneTests
     [InlineData("BedroomDoor", "Bedroom")]
     [InlineData("ShopDoor", "Shop")]
     [InlineData("ClinicDoor", "Clinic", 5f)]
+    [InlineData("FarmDoor", "Farm")]
+    [InlineData("BarnDoor", "Barn")]
     public void A_child_opens_a_door_goes_in_through_its_button_and_the_door_of_an_unbuilt_place_stays_shut(string doorName, string place, float cameraX = 0f)
     {
         using var w = OnTheStreet(cameraX);
