@@ -94,7 +94,6 @@ def xray():
     b.save()
     g = Picture(C + "xray_glow", 160, 120, (0.5, 0.1))
     g.rect(6, 6, 148, 108, ("#BFE6FF", "#4D96FF"), r=28, line=5)
-    g.path("M50 60 L110 60", line=None)
     g.add('<path d="M52 60 L108 60" stroke="#FFFFFF" stroke-width="12" stroke-linecap="round"/>')
     for cx in (48, 112):
         g.circle(cx, 52, 9, "#FFFFFF", line=None)

@@ -24,7 +24,7 @@ class Picture:
         self.defs, self.shapes = [], []
         self.prefix = name.replace("/", "_")
 
-    def grad(self, colour, key=None):
+    def grad(self, colour):
         """A vertical gradient from a palette entry (or a pair of colours); returns its fill."""
         top, bottom = PALETTE[colour] if isinstance(colour, str) else colour
         gid = f"{self.prefix}_g{len(self.defs) + 1}"

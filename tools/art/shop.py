@@ -82,7 +82,6 @@ def tray_scanner():
     p.rect(6, 12, 158, 50, "grey", r=16)
     p.rect(22, 20, 126, 26, ("#9FF0C8", "#5FD39C"), r=12, line=4)
     p.path("M30 33 L140 33", line=3)
-    p.path("M34 33 L136 33", "#F25C54", line=None)
     p.add('<path d="M34 33 L136 33" stroke="#F25C54" stroke-width="4" stroke-linecap="round"/>')
     p.shine(26, 22, 40, 6)
     p.save()
