@@ -8,7 +8,8 @@ public sealed class ClinicWindowTests
     // At 1200 x 800 the camera shows 80 px a world unit: x = 600 + 80 (wx - camera x), y = 400 - 80 wy;
     // with the panel open the camera is 2.4 lower: y = 208 - 80 wy.
     private const string Script = """
-        wait 40
+        # the scene fades in before it takes a touch
+        wait 90
         # pan all the way left: the finger moves right
         down 200 150
         move 500 150

@@ -7,7 +7,8 @@ public sealed class ShopWindowTests
 {
     // At 1200 x 800 the camera shows 80 px a world unit: x = 600 + 80 (wx - camera x), y = 400 - 80 wy.
     private const string Script = """
-        wait 40
+        # the scene fades in before it takes a touch
+        wait 90
         # pan all the way to the door: the finger moves right
         down 100 200
         move 400 200
