@@ -6,6 +6,8 @@ using Playtown.Engine.Content;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Physics;
+using Playtown.Game.Characters;
+using Playtown.Game.Core;
 
 namespace Playtown.Game;
 
@@ -16,6 +18,9 @@ public static class GameContent
     public static ContentLibrary Open(string? folder = null, RasterCache? rasters = null)
     {
         var content = ContentLibrary.Open(folder, [typeof(GameContent).Assembly], rasters);
+        content.Project.Require(
+            sortingLayers: [CharacterManager.CharacterLayerName, ItemMover.DragLayer],
+            physicsLayers: [Interactable.InteractableLayerName]);
         content.Assets.Register<AudioClip>(static (root, name) =>
             PatchSynthesizer.LoadFile(Path.Combine(root, name + ".json"), Path.GetFileName(name)));
         content.Assets.Register<AnimationClip>((root, name) =>
@@ -34,6 +39,7 @@ public static class GameContent
     /// <summary>Gives a stage the project's layers and the game's systems.</summary>
     public static void Prepare(Stage stage, ContentLibrary content)
     {
+        GameStatics.Reset();
         content.ApplyTo(stage);
         PhysicsLayers.Configure(content.Project.PhysicsLayers
             .Select((name, number) => new KeyValuePair<int, string>(number, name))

@@ -210,5 +210,5 @@ scene.people(SEATS)
 scene.navigation("House")
 
 # --- remembering the scene ---------------------------------------------------------------------
-scene.saver(generators=["fruitBowl", "sweetJar", "biscuitTin"], switchers=["lamp", "tap", "popper"], changers=["tvScreen", "radio"])
+scene.saver(generators=["fruitBowl", "sweetJar", "biscuitTin", "juiceMachine"], switchers=["lamp", "tap", "popper"], changers=["tvScreen", "radio"])
 scene.write("scenes/House.json", "The House: made by tools/scenes/house.py; change the script, then run it.")

@@ -46,7 +46,7 @@ internal static class ClipEventCalls
         return received;
     }
 
-    private static MethodInfo? Find(Type type, string name) => Methods.GetOrAdd((type, name), static key =>
+    internal static MethodInfo? Find(Type type, string name) => Methods.GetOrAdd((type, name), static key =>
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = key.Item1; t is not null && t != typeof(Behaviour); t = t.BaseType)

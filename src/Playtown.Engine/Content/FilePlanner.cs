@@ -47,6 +47,7 @@ internal sealed class FilePlanner
 
         var roots = objects.EnumerateArray().Select((o, i) => PlanEntry(o, null, where.WithField("objects").Item(i))).ToList();
         ResolveReferences();
+        OperationChecks.Check(roots, file);
         return roots;
     }
 
@@ -61,6 +62,7 @@ internal sealed class FilePlanner
 
         var plan = root.TryGetProperty("prefab", out _) ? PlanPlacement(root, null, where, defaultName) : PlanObject(root, null, where, defaultName);
         ResolveReferences();
+        OperationChecks.Check([plan], file);
         return plan;
     }
 
@@ -197,6 +199,7 @@ internal sealed class FilePlanner
         if (t.TryGetProperty("position", out var p))
         {
             plan.Position = ValueReader.ReadVector3(p, 0f, typeof(System.Numerics.Vector3), where.Member("position"));
+            CheckPosition(plan.Position, where.Member("position"));
         }
 
         if (t.TryGetProperty("rotation", out var r))
@@ -207,8 +210,37 @@ internal sealed class FilePlanner
         if (t.TryGetProperty("scale", out var s))
         {
             plan.Scale = s.ValueKind == JsonValueKind.Number
-                ? new System.Numerics.Vector3((float)s.GetDouble())
+                ? new System.Numerics.Vector3(ValueReader.Single(s, where.Member("scale")))
                 : ValueReader.ReadVector3(s, 1f, typeof(System.Numerics.Vector3), where.Member("scale"));
+            CheckScale(plan.Scale, where.Member("scale"));
+        }
+    }
+
+    /// <summary>The farthest an authored object may stand from the origin: scenes are a few dozen units wide.</summary>
+    public const float MaxDistance = 10_000f;
+
+    /// <summary>Scales outside these bounds leave an object invisible and its children's poses undefined.</summary>
+    public const float MinScale = 0.001f;
+
+    public const float MaxScale = 1_000f;
+
+    private static void CheckPosition(System.Numerics.Vector3 v, Where where)
+    {
+        if (MathF.Abs(v.X) > MaxDistance || MathF.Abs(v.Y) > MaxDistance || MathF.Abs(v.Z) > MaxDistance)
+        {
+            throw where.Error($"({v.X}, {v.Y}, {v.Z}) is farther than {MaxDistance} units from the origin");
+        }
+    }
+
+    private static void CheckScale(System.Numerics.Vector3 v, Where where)
+    {
+        foreach (var axis in new[] { v.X, v.Y, v.Z })
+        {
+            var size = MathF.Abs(axis);
+            if (size < MinScale || size > MaxScale)
+            {
+                throw where.Error($"({v.X}, {v.Y}, {v.Z}): each axis of a scale is between {MinScale} and {MaxScale} in size (a thing that grows starts small, not at 0)");
+            }
         }
     }
 

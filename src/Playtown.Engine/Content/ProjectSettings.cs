@@ -87,6 +87,21 @@ public sealed class ProjectSettings
 
     public bool HasTag(string tag) => tags.Contains(tag);
 
+    /// <summary>Checks that the project lists the layers the code draws and picks on by name.</summary>
+    public void Require(IEnumerable<string> sortingLayers, IEnumerable<string> physicsLayers)
+    {
+        var where = new Where(FileName);
+        if (sortingLayers.FirstOrDefault(n => !SortingLayers.Contains(n)) is { } sorting)
+        {
+            throw where.WithField("sortingLayers").Error($"the game needs the sorting layer \"{sorting}\"");
+        }
+
+        if (physicsLayers.FirstOrDefault(n => LayerNumber(n) < 0) is { } physics)
+        {
+            throw where.WithField("physicsLayers").Error($"the game needs the physics layer \"{physics}\"");
+        }
+    }
+
     /// <summary>Reads and checks <c>project.json</c> in <paramref name="contentFolder"/>.</summary>
     public static ProjectSettings Load(string contentFolder)
     {

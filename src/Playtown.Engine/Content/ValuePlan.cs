@@ -22,6 +22,8 @@ internal sealed class FixedValue(object? value) : ValuePlan
 /// <summary>A list or array, made fresh for each copy so copies never share one.</summary>
 internal sealed class ListValue(Type listType, Type elementType, ValuePlan[] items) : ValuePlan
 {
+    public IReadOnlyList<ValuePlan> Items => items;
+
     public override object? Make(IReadOnlyDictionary<ObjectPlan, SceneObject> made)
     {
         if (listType.IsArray)
@@ -88,8 +90,15 @@ internal sealed class ReferenceValue(Type targetType, string text, Where where) 
 }
 
 /// <summary>A plain data object (a class with a parameterless constructor) and its members.</summary>
-internal sealed class DataValue(Type type, MemberValue[] members) : ValuePlan
+internal sealed class DataValue(Type type, MemberValue[] members, Where where) : ValuePlan
 {
+    public Type Type => type;
+
+    public IReadOnlyList<MemberValue> Members => members;
+
+    /// <summary>Where the object was written, for messages about its members taken together.</summary>
+    public Where Where => where;
+
     public override object? Make(IReadOnlyDictionary<ObjectPlan, SceneObject> made)
     {
         var o = Activator.CreateInstance(type)!;
@@ -102,5 +111,5 @@ internal sealed class DataValue(Type type, MemberValue[] members) : ValuePlan
     }
 
     public override ValuePlan Remap(IReadOnlyDictionary<ObjectPlan, ObjectPlan> map) =>
-        new DataValue(type, members.Select(m => m with { Value = m.Value.Remap(map) }).ToArray());
+        new DataValue(type, members.Select(m => m with { Value = m.Value.Remap(map) }).ToArray(), where);
 }

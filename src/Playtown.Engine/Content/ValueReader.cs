@@ -33,7 +33,7 @@ internal sealed class ValueReader(AssetLibrary assets, List<ReferenceValue> refe
 
         if (type == typeof(float))
         {
-            return new FixedValue((float)Number(e, type, where));
+            return new FixedValue(Single(e, where));
         }
 
         if (type == typeof(double))
@@ -115,7 +115,7 @@ internal sealed class ValueReader(AssetLibrary assets, List<ReferenceValue> refe
     {
         if (e.ValueKind == JsonValueKind.Number)
         {
-            return Angles.FromEuler(0f, 0f, (float)e.GetDouble());
+            return Angles.FromEuler(0f, 0f, Single(e, where));
         }
 
         if (e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 3)
@@ -189,7 +189,7 @@ internal sealed class ValueReader(AssetLibrary assets, List<ReferenceValue> refe
             members.Add(new MemberValue(member, Read(p.Value, member.Type, at)));
         }
 
-        return new DataValue(type, [.. members]);
+        return new DataValue(type, [.. members], where);
     }
 
     private static object ReadEnum(JsonElement e, Type type, Where where)
@@ -206,6 +206,13 @@ internal sealed class ValueReader(AssetLibrary assets, List<ReferenceValue> refe
     private static double Number(JsonElement e, Type type, Where where) =>
         e.ValueKind == JsonValueKind.Number ? e.GetDouble() : throw Mismatch(e, type, where);
 
+    /// <summary>A number as the engine holds it: one too large for a float would be read as infinity.</summary>
+    public static float Single(JsonElement e, Where where)
+    {
+        var value = (float)Number(e, typeof(float), where);
+        return float.IsFinite(value) ? value : throw where.Error($"{e.GetRawText()} is too large a number");
+    }
+
     private static float[] Numbers(JsonElement e, int min, int max, Type type, Where where)
     {
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() < min || e.GetArrayLength() > max
@@ -215,7 +222,7 @@ internal sealed class ValueReader(AssetLibrary assets, List<ReferenceValue> refe
             throw where.Error($"expected a {TypeName(type)} as a list of {shape}, got {JsonFile.Describe(e)}");
         }
 
-        return e.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+        return e.EnumerateArray().Select(x => Single(x, where)).ToArray();
     }
 
     private static Type? ElementType(Type type)

@@ -61,7 +61,7 @@ public sealed class UiCall
         }
     }
 
-    private static MethodInfo? Find(Type type, string name, bool withArgument) => Methods.GetOrAdd((type, name, withArgument), key =>
+    internal static MethodInfo? Find(Type type, string name, bool withArgument) => Methods.GetOrAdd((type, name, withArgument), key =>
     {
         foreach (var m in key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public))
         {

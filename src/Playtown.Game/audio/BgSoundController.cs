@@ -7,6 +7,12 @@ public sealed class BgSoundController : Behaviour
 {
     private static BgSoundController? instance;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public static BgSoundController? Instance => instance.Alive();
 
     protected override void OnCreated()

@@ -8,6 +8,12 @@ public sealed class SoundManager : Behaviour
 {
     public static SoundManager? instance;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public AudioSource? effectSource;
     public AudioSource? loopSource;
 

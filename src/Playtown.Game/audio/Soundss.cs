@@ -8,6 +8,12 @@ public sealed class Soundss : Behaviour
 {
     public static Soundss? instance;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public AudioClip? sound1;
     public AudioClip? sound2;
 

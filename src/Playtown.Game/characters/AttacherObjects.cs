@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playtown.Engine.Content;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Lines;
@@ -13,7 +14,7 @@ public sealed class AttacherObjects : Interactable
 {
     public SceneObject? startingStaticPoint;
     public SceneObject? endingMovingPoint;
-    public string? ThreadPrefab;
+    public Prefab? ThreadPrefab;
     public Color threadColor = Color.White;
     public float threadWidth = 0.05f;
 
@@ -30,7 +31,7 @@ public sealed class AttacherObjects : Interactable
             return;
         }
 
-        thread = Stage.Instantiate(ThreadPrefab);
+        thread = ThreadPrefab.Instantiate(Stage);
         thread.SetActive(true);
         threadUsing = thread.Get<ThreadRenderer>();
         if (thread.Get<LinePart>() is { } line)

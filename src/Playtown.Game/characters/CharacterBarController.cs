@@ -21,6 +21,12 @@ public sealed partial class CharacterBarController : Behaviour
 
     public static CharacterBarController? instance;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public bool isScrollingOff;
     public bool isCharacterPanelOpen;
     public bool isAutoGetStandingPoints;

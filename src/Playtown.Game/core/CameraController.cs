@@ -15,6 +15,13 @@ public sealed class CameraController : Behaviour
     /// <summary>Set by whoever owns the touch (a drag, a lever, the panel); no pan moves while it is set.</summary>
     public static bool stop;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        stop = false;
+    }
+
     public ViewCamera? myCamera;
     public SceneObject? bgTransform;
     public float minimum_CameraX;

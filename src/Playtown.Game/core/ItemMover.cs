@@ -29,6 +29,14 @@ public sealed partial class ItemMover : Behaviour
     /// <summary>Where the last picked object was when it was picked.</summary>
     public static Vector3 previousPosition;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        selectedItem = null;
+        previousPosition = Vector3.Zero;
+    }
+
     public LayerMask interactableLayer = LayerMask.Everything;
     public ViewCamera? myCamera;
     public bool stop;

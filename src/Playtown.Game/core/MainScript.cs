@@ -30,6 +30,16 @@ public sealed class MainScript : Behaviour
 
     public static event TouchEnded? OnMouseEnded;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        maxHeightFromCenter = 0f;
+        OnMouseDown = null;
+        OnMouseMoved = null;
+        OnMouseEnded = null;
+    }
+
     protected override void OnCreated() => instance = this;
 
     protected override void OnEnabled()

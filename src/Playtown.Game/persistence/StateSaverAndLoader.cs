@@ -20,6 +20,12 @@ public sealed partial class StateSaverAndLoader : Behaviour
 
     public static StateSaverAndLoader? instance;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public List<Interactable> arrayOfObjectStateToSave = [];
     public List<PlacingObjectData> arrayOfPlacingObjectsToRefresh = [];
     public List<ObjectGenerator> arrayOfGeneratorsObjects = [];

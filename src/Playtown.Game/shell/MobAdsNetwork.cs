@@ -22,6 +22,16 @@ public sealed partial class MobAdsNetwork : Behaviour
     public static RewardedAd? rewardedAd;
     private static string outputMessage = "";
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        bannerView = null;
+        interstitial = null;
+        rewardedAd = null;
+        outputMessage = "";
+    }
+
     public string BannerID = AdTestUnits.Banner;
     public string RewardedVideoId = AdTestUnits.Rewarded;
     public string PackageName = "";

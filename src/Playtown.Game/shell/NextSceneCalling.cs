@@ -10,6 +10,12 @@ public sealed class NextSceneCalling : Behaviour
 
     public static int Addnumber;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        Addnumber = 0;
+    }
+
     public void SelectAscene(int temp)
     {
         if (!SceneIndices.IsMiniGame(Stage.ActiveSceneName))

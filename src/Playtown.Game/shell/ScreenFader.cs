@@ -10,6 +10,12 @@ public sealed class ScreenFader : Behaviour
 {
     public static ScreenFader? instance;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public Sprite? FadingTexture;
     public Color tint = Color.White;
     public float FadingSpeed = 0.8f;

@@ -8,6 +8,12 @@ public sealed class SplashController : Behaviour
 {
     public static SplashController? instance;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+    }
+
     public AnimationClip? openingAnimation;
     public AnimationClip? closingAnimation;
 

@@ -14,6 +14,12 @@ public sealed class loadingSCene : Behaviour
     /// <summary>Finished loading screens with a non-zero target since the process started.</summary>
     public static int aDnumber;
 
+    /// <summary>Puts this class's process-wide state back as a fresh process has it.</summary>
+    internal static void ResetStatics()
+    {
+        aDnumber = 0;
+    }
+
     public bool isOk;
     public SceneObject? FillingBar;
 

@@ -51,6 +51,11 @@ public sealed class Probe : Behaviour
         set => level = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Levels start at 0.");
     }
 
+    public int rings;
+
+    /// <summary>An operation for authored calls and clip events.</summary>
+    public void Ring() => rings++;
+
     protected internal override void OnCreated()
     {
         targetNameAtCreation = target?.Name;

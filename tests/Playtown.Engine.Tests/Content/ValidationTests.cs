@@ -1,3 +1,4 @@
+using Playtown.Engine.Animation;
 using Playtown.Engine.Scenes;
 
 namespace Playtown.Engine.Tests.Content;
@@ -51,6 +52,14 @@ public sealed class ValidationTests : IDisposable
         { "missing prefab", """{ "name": "A", "children": [ { "prefab": "prefabs/none" } ] }""", "'A'", "children[0].prefab", "no prefab 'prefabs/none'" },
         { "override path", """{ "prefab": "prefabs/cup", "overrides": { "Lid": { "active": false } } }""", "'cup'", "overrides.Lid", "no object at the path 'Lid'" },
         { "override component", """{ "prefab": "prefabs/cup", "overrides": { "Handle": { "components": { "Probe": { "count": 2 } } } } }""", "'cup/Handle'", "components.Probe", "0 component(s) of type 'Probe'" },
+        { "number too large for a float", """{ "name": "A", "transform": { "position": [1e39, 0] } }""", "'A'", "transform.position", "1e39 is too large a number" },
+        { "far off position", """{ "name": "A", "transform": { "position": [0, 20000] } }""", "'A'", "transform.position", "farther than" },
+        { "zero scale", """{ "name": "A", "transform": { "scale": 0 } }""", "'A'", "transform.scale", "between 0.001 and 1000" },
+        { "huge scale", """{ "name": "A", "transform": { "scale": [1e30, 1] } }""", "'A'", "transform.scale", "between 0.001 and 1000" },
+        { "field number too large", """{ "name": "A", "components": [ { "type": "Probe", "speed": -1e40 } ] }""", "'A'", "Probe.speed", "too large a number" },
+        { "misspelt button operation", """{ "id": "a", "name": "A", "components": [ { "type": "Probe" }, { "type": "UiButton", "Calls": [ { "Target": "@a", "Operation": "Levle" } ] } ] }""", "'A'", "UiButton.Calls[0].Operation", "Probe on 'A' has no public operation 'Levle' taking no argument" },
+        { "button operation wants no argument", """{ "id": "a", "name": "A", "components": [ { "type": "Probe" }, { "type": "UiButton", "Calls": [ { "Target": "@a", "Operation": "Destroy", "Argument": "2" } ] } ] }""", "'A'", "UiButton.Calls[0].Operation", "taking one argument" },
+        { "button call without target", """{ "name": "A", "components": [ { "type": "UiButton", "Calls": [ { "Operation": "Play" } ] } ] }""", "'A'", "UiButton.Calls[0].Target", "the call to 'Play' needs a target" },
         { "override field", """{ "prefab": "prefabs/cup", "overrides": { ".": { "components": { "Probe": { "count": true } } } } }""", "'cup'", "Probe.count", "expected a whole number" },
     };
 
@@ -141,6 +150,27 @@ public sealed class ValidationTests : IDisposable
         System.IO.File.Delete(Path.Combine(content.Folder, File));
         System.IO.File.Delete(Path.Combine(content.Folder, "prefabs/broken.json"));
         Assert.Equal(["scenes/Broken.json: the scene file is missing from " + content.Folder], content.Open().CheckAll());
+    }
+
+    [Theory]
+    [InlineData("Rnig", false)]
+    [InlineData("Ring", true)]
+    public void A_clip_event_must_name_an_operation_of_the_animated_objects_behaviours(string operation, bool known)
+    {
+        var clip = new AnimationClip("ring", 1f, loop: false, [], [new ClipEvent(0.5f, operation)]);
+        content.Write(File, """{ "objects": [ { "name": "Bell", "components": [ { "type": "Probe" }, { "type": "AnimationMachine", "Clips": [ "anim/ring" ] } ] } ] }""");
+        var library = content.Open();
+        library.Assets.Register<AnimationClip>((_, _) => clip);
+
+        if (known)
+        {
+            library.Scenes.Check(5);
+            return;
+        }
+
+        var error = Assert.Throws<ContentException>(() => library.Scenes.Check(5));
+        Assert.Contains("object 'Bell', field 'AnimationMachine.Clips'", error.Message);
+        Assert.Contains("the clip 'ring' calls 'Rnig' at 0.5s, which no behaviour of 'Bell' has", error.Message);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playtown.Engine.Content;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Lines;
@@ -119,7 +120,7 @@ internal static class WearableFixtures
             {
                 startingStaticPoint = start,
                 endingMovingPoint = moving,
-                ThreadPrefab = ThreadTemplate,
+                ThreadPrefab = new Prefab(ThreadTemplate),
                 threadColor = color,
                 threadWidth = 0.1f,
             });

@@ -24,6 +24,11 @@ internal sealed class ContentWorld : IDisposable
 
     public static ContentLibrary Content => Shared.Value;
 
+    /// <summary>The build indices of the play scenes: those that remember how the child left them.</summary>
+    public static TheoryData<int> PlayScenes => [.. Content.Project.Scenes
+        .Where(s => File.ReadAllText(Path.Combine(Content.Folder, s.File)).Contains("\"StateSaverAndLoader\"", StringComparison.Ordinal))
+        .Select(s => s.Index)];
+
     public HeadlessHost Host { get; }
 
     public Stage Stage => Host.Stage;

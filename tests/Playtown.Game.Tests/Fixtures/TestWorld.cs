@@ -10,8 +10,6 @@ using Playtown.Engine.UI;
 using Playtown.Game.Audio;
 using Playtown.Game.Characters;
 using Playtown.Game.Core;
-using Playtown.Game.Persistence;
-using Playtown.Game.Shell;
 
 namespace Playtown.Game.Tests.Fixtures;
 
@@ -258,21 +256,5 @@ internal sealed class TestWorld : IDisposable
     }
 
     /// <summary>The game's process-wide state, as a fresh process has it.</summary>
-    public static void ResetStatics()
-    {
-        PhysicsLayers.Reset();
-        MainScript.maxHeightFromCenter = 0f;
-        MainScript.instance = null;
-        ItemMover.instance = null;
-        ItemMover.selectedItem = null;
-        ItemMover.previousPosition = Vector3.Zero;
-        CameraController.stop = false;
-        CameraController.instance = null;
-        SoundManager.instance = null;
-        CharacterBarController.instance = null;
-        StateSaverAndLoader.instance = null;
-        MobAdsNetwork.instance = null;
-        loadingSCene.aDnumber = 0;
-        GameManager.Instance.sceneNumber = 0;
-    }
+    public static void ResetStatics() => GameStatics.Reset();
 }

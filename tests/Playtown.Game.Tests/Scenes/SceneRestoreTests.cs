@@ -13,8 +13,7 @@ public sealed class SceneRestoreTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(ContentWorld.PlayScenes), MemberType = typeof(ContentWorld))]
     public void Every_listed_object_keeps_its_parent_through_a_save_and_a_restore(int scene)
     {
         List<string?> before;
