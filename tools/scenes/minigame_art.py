@@ -172,10 +172,14 @@ def replay_button():
 
 def spray_art():
     bg = game_background(SPRAY + "spray_background", "#E8F7FF", "#BFE6FF", "#FFFFFF")
-    bg.rect(0, 700, 1500, 300, bg.gradient("#8FD694", GREEN), r=0, sw=0)
-    bg.rect(-10, 690, 1520, 24, GREEN_D, r=12, sw=5)
-    bg.rect(0, 820, 1500, 180, "#F6D9A8", r=0, sw=0)
-    bg.rect(-10, 812, 1520, 18, "#C98A52", r=9, sw=5)
+    bg.rect(0, 560, 1500, 440, bg.gradient("#8FD694", GREEN), r=0, sw=0)
+    bg.rect(-10, 552, 1520, 20, GREEN_D, r=10, sw=5)
+    for x in (120, 380, 1160, 1400):
+        bg.circle(x, 600, 16, "#FFFFFF", sw=4)
+        bg.circle(x, 600, 6, YELLOW, sw=0)
+    bg.rect(0, 800, 1500, 200, bg.gradient("#E0A96D", "#C98A52"), r=0, sw=0)
+    bg.rect(-10, 786, 1520, 30, "#B97A4A", r=12, sw=5)
+    bg.shine(0, 792, 1500, 6, opacity=0.35)
     bg.save()
 
     pale = "#F4F4F4"

@@ -138,7 +138,7 @@ def easel():
     p.path("M210 420 L160 40", sw=12, ink=WOOD)
     p.rect(110, 10, 60, 40, WOOD_D, r=14, sw=5)
     # The ledge that holds the pen.
-    p.rect(20, 262, 240, 30, WOOD, r=14, sw=6)
+    p.rect(6, 262, 268, 30, WOOD, r=14, sw=6)
     p.shine(30, 268, 120, 6, opacity=0.5)
     p.save()
 
@@ -277,19 +277,19 @@ def door_signs():
 
 
 def book(name, fill, shade, mark):
-    p = standing(S + name, 90, 110, foot=6)
-    p.rect(16, 10, 66, 92, CREAM, r=10, sw=5)
-    p.rect(6, 6, 70, 96, p.gradient(fill, shade, horizontal=True), r=12, sw=6)
-    p.rect(6, 6, 18, 96, shade, r=8, sw=5)
+    p = standing(S + name, 90, 94, foot=6)
+    p.rect(16, 10, 66, 76, CREAM, r=10, sw=5)
+    p.rect(6, 6, 70, 80, p.gradient(fill, shade, horizontal=True), r=12, sw=6)
+    p.rect(6, 6, 18, 80, shade, r=8, sw=5)
     mark(p)
     p.shine(30, 14, 30, 6)
     p.save()
 
 
 def books():
-    book("book_red", RED, RED_D, lambda p: p.circle(50, 50, 16, YELLOW, sw=4))
-    book("book_blue", BLUE, BLUE_D, lambda p: p.path("M50 32 L58 48 L74 50 L62 61 L65 77 L50 69 L35 77 L38 61 L26 50 L42 48 Z", YELLOW, sw=4))
-    book("book_yellow", YELLOW, YELLOW_D, lambda p: p.path("M50 72 Q24 54 32 42 Q40 32 50 44 Q60 32 68 42 Q76 54 50 72 Z", RED, sw=4))
+    book("book_red", RED, RED_D, lambda p: p.circle(50, 44, 16, YELLOW, sw=4))
+    book("book_blue", BLUE, BLUE_D, lambda p: p.path("M50 24 L58 40 L74 42 L62 53 L65 69 L50 61 L35 69 L38 53 L26 42 L42 40 Z", YELLOW, sw=4))
+    book("book_yellow", YELLOW, YELLOW_D, lambda p: p.path("M50 64 Q24 46 32 34 Q40 24 50 36 Q60 24 68 34 Q76 46 50 64 Z", RED, sw=4))
 
 
 def globe():

@@ -22,6 +22,8 @@ public sealed class DotManager : Behaviour
 
     public static DotManager? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     /// <summary>The stroke template: a line with one point.</summary>
     public Prefab? dot;
 
