@@ -191,7 +191,8 @@ def spray_art():
 
     part("body", 520, 170, lambda p: (p.rect(6, 6, 508, 158, pale, r=60, sw=7), p.rect(40, 80, 60, 26, "#FFFFFF", r=12, sw=4),
                                       p.rect(420, 70, 60, 30, "#FFF3B0", r=12, sw=4)))
-    part("cabin", 300, 150, lambda p: (p.path("M20 146 L60 30 Q70 8 100 8 L210 8 Q236 8 250 30 L290 146 Z", pale, sw=7),
+    # The cabin keeps a clear row under its outline, so no edge of it shows at the picture's top.
+    part("cabin", 300, 160, lambda p: (p.path("M20 146 L60 30 Q70 8 100 8 L210 8 Q236 8 250 30 L290 146 Z", pale, sw=7),
                                        p.path("M70 130 L96 46 Q100 36 112 36 L140 36 L140 130 Z", "#DDF3F7", sw=5),
                                        p.path("M170 130 L170 36 L196 36 Q208 36 212 46 L240 130 Z", "#DDF3F7", sw=5)))
     part("wheel", 150, 150, lambda p: (p.circle(75, 75, 66, "#5A4A4A", sw=7), p.circle(75, 75, 32, pale, sw=6),
@@ -223,9 +224,9 @@ def spray_art():
 
     def mist(name, fill):
         p = Picture(SPRAY + name, 160, 260, (0.5, 0.0))
-        p.path("M80 256 Q10 150 20 40 Q80 0 140 40 Q150 150 80 256 Z", fill, sw=0, opacity=0.45)
+        p.path("M80 256 Q10 150 20 40 Q80 0 140 40 Q150 150 80 256 Z", "#FFFFFF", sw=0, opacity=0.55)
         for x, y, r in ((50, 60, 16), (100, 50, 18), (80, 110, 14), (40, 140, 10), (116, 130, 12), (78, 180, 10)):
-            p.circle(x, y, r, fill, sw=0, opacity=0.8)
+            p.circle(x, y, r, fill, sw=4, opacity=0.9)
         p.save()
 
     mist("mist_red", RED)

@@ -11,7 +11,8 @@ ROWS = [230, 0, -230]
 def picture(ident, name, art, x, y, operation, enabled):
     """A card button: its outline (off), the clock ring (first child) and the tick or cross (second child, hidden)."""
     return obj(name, (x, y), [
-        rect((190, 190)), image(A + art), button("game", operation, interactable=enabled),
+        # An opaque grey when closed, so the outline behind a chosen card does not show through it.
+        rect((190, 190)), image(A + art), button("game", operation, interactable=enabled) | {"DisabledTint": "#CFCFCF"},
         {"type": "UiOutline", "Enabled": False, "EffectColor": "#FFD166", "Distance": [7, 7]},
     ], [
         obj("Clock", (0, 0), [rect((236, 236)), image(A + "clock_ring", FillMethod="Radial", FillAmount=0), {"type": "ClockHanlder"}]),
