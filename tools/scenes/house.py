@@ -78,7 +78,7 @@ objects.append(obj("Popper", (3.5, -1.46), [
 }], id="confetti")], id="popper"))
 
 # --- kitchen ----------------------------------------------------------------------------------
-objects.append(obj("Fridge", (9.2, -2.0), [
+objects.append(obj("KitchenFridge", (9.2, -2.0), [
     {"type": "LockerObject", "isAngleBased": False, "OpenStateImage": "@fridgeOpen", "CloseStateImage": "@fridgeClosed",
      "arrayOfAreaUnderConsidration": ["@fridgeShelves"], "isToHideAlsoWhenClosed": True,
      "openingSound": "sounds/door-open", "closingSound": "sounds/door-close"},

@@ -9,12 +9,6 @@ namespace Playtown.Engine.Animation;
 /// <summary>Reads the JSON clip format; every mistake names the file and the field.</summary>
 internal static class ClipParser
 {
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
-
     private static readonly HashSet<string> ClipFields = ["name", "length", "loop", "curves", "events"];
     private static readonly HashSet<string> CurveFields = ["path", "property", "keys"];
     private static readonly HashSet<string> KeyFields = ["time", "value"];
@@ -22,17 +16,7 @@ internal static class ClipParser
 
     public static AnimationClip Parse(string json, string source, Func<string, Sprite>? spriteResolver)
     {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{source}: not valid JSON (line {(e.LineNumber ?? 0) + 1}): {e.Message}");
-        }
-
-        using (doc)
+        using (var doc = Content.JsonFile.Parse(json, source))
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
@@ -383,5 +367,5 @@ internal static class ClipParser
     private static string Text(float f) => f.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static ContentException Fail(string source, string field, string problem) =>
-        new(field.Length == 0 ? $"{source}: {problem}" : $"{source}: {field}: {problem}");
+        new Content.Where(source, Field: field).Error(problem);
 }

@@ -48,6 +48,7 @@ internal sealed class FilePlanner
         var roots = objects.EnumerateArray().Select((o, i) => PlanEntry(o, null, where.WithField("objects").Item(i))).ToList();
         ResolveReferences();
         OperationChecks.Check(roots, file);
+        NameChecks.Check(roots, file);
         return roots;
     }
 

@@ -29,11 +29,17 @@ internal static class JsonFile
         return Parse(bytes, shownName);
     }
 
-    public static JsonDocument Parse(ReadOnlyMemory<byte> bytes, string shownName)
+    public static JsonDocument Parse(ReadOnlyMemory<byte> bytes, string shownName) =>
+        Parse(() => JsonDocument.Parse(bytes, Options), shownName);
+
+    public static JsonDocument Parse(string json, string shownName) =>
+        Parse(() => JsonDocument.Parse(json, Options), shownName);
+
+    private static JsonDocument Parse(Func<JsonDocument> parse, string shownName)
     {
         try
         {
-            return JsonDocument.Parse(bytes, Options);
+            return parse();
         }
         catch (JsonException e)
         {

@@ -36,6 +36,7 @@ public sealed class Stage
         Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
         DataFolder = options.DataFolder ?? UserFolders.DataFolder();
+        Storage.AtomicFile.RemoveLeftovers(DataFolder, Log);
         Preferences = options.Preferences ?? new Preferences(Path.Combine(DataFolder, "preferences.json"), Log);
         Scenes = options.Scenes ?? new EmptySceneSource();
         Platform = options.Platform ?? new NullPlatform(Log);

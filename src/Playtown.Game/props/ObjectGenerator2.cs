@@ -8,6 +8,7 @@ using Playtown.Game.Core;
 namespace Playtown.Game.Props;
 
 /// <summary>A machine dispenser: the object slides out of the outlet while the machine animates, sparkles and hums.</summary>
+[FindsObjectNamed(SoundObjectName)]
 public sealed class ObjectGenerator2 : ObjectGenerator
 {
     public const string SoundObjectName = "Fridge";

@@ -7,6 +7,7 @@ using Playtown.Engine.UI;
 namespace Playtown.Game.Shell;
 
 /// <summary>The home menu: play, rate, the privacy notice and the quit dialog on the back key.</summary>
+[FindsObjectNamed(ClickObjectName)]
 public sealed class MainMenu : Behaviour
 {
     public const string ClickObjectName = "Click";

@@ -63,6 +63,12 @@ public sealed class Probe : Behaviour
     }
 }
 
+/// <summary>Finds its bell by name, as sound holders are found.</summary>
+[FindsObjectNamed("Bell")]
+public sealed class BellRinger : Behaviour
+{
+}
+
 public sealed class Marker : Behaviour
 {
     public string note = "";

@@ -60,6 +60,7 @@ public sealed class ValidationTests : IDisposable
         { "misspelt button operation", """{ "id": "a", "name": "A", "components": [ { "type": "Probe" }, { "type": "UiButton", "Calls": [ { "Target": "@a", "Operation": "Levle" } ] } ] }""", "'A'", "UiButton.Calls[0].Operation", "Probe on 'A' has no public operation 'Levle' taking no argument" },
         { "button operation wants no argument", """{ "id": "a", "name": "A", "components": [ { "type": "Probe" }, { "type": "UiButton", "Calls": [ { "Target": "@a", "Operation": "Destroy", "Argument": "2" } ] } ] }""", "'A'", "UiButton.Calls[0].Operation", "taking one argument" },
         { "button call without target", """{ "name": "A", "components": [ { "type": "UiButton", "Calls": [ { "Operation": "Play" } ] } ] }""", "'A'", "UiButton.Calls[0].Target", "the call to 'Play' needs a target" },
+        { "looked-up name twice", """{ "name": "Tower", "components": [ { "type": "BellRinger" } ], "children": [ { "name": "Bell" } ] }, { "name": "Hall", "children": [ { "name": "Bell" } ] }""", "'Hall/Bell'", "name", "'Tower/Bell' is also named \"Bell\", a name BellRinger on 'Tower' looks up: it must be unique in the scene" },
         { "override field", """{ "prefab": "prefabs/cup", "overrides": { ".": { "components": { "Probe": { "count": true } } } } }""", "'cup'", "Probe.count", "expected a whole number" },
     };
 
@@ -171,6 +172,16 @@ public sealed class ValidationTests : IDisposable
         var error = Assert.Throws<ContentException>(() => library.Scenes.Check(5));
         Assert.Contains("object 'Bell', field 'AnimationMachine.Clips'", error.Message);
         Assert.Contains("the clip 'ring' calls 'Rnig' at 0.5s, which no behaviour of 'Bell' has", error.Message);
+    }
+
+    [Fact]
+    public void A_looked_up_name_may_be_borne_twice_where_nothing_looks_it_up()
+    {
+        content.Write(File, """{ "objects": [ { "name": "Bell" }, { "name": "Bell" }, { "name": "Ringer", "components": [ { "type": "BellRinger" } ] } ] }""");
+        Assert.Throws<ContentException>(() => content.Open().Scenes.Check(5));
+
+        content.Write(File, """{ "objects": [ { "name": "Bell" }, { "name": "Bell" } ] }""");
+        content.Open().Scenes.Check(5);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ internal sealed class PatchFields
     public string Child(string name) => path.Length == 0 ? name : $"{path}.{name}";
 
     public ContentException Fail(string fieldPath, string problem) =>
-        new($"{file}: {(fieldPath.Length == 0 ? "(top level)" : fieldPath)}: {problem}");
+        new Content.Where(file, Field: fieldPath).Error(problem);
 
     public double Number(string name, double fallback, double min, double max)
     {

@@ -10,26 +10,10 @@ public static class PatchReader
     private static readonly string[] VoiceFields =
         ["wave", "pitch", "transpose", "detune", "start", "gain", "duty", "seed", "envelope", "sweep", "vibrato", "tremolo", "lowpass", "highpass"];
 
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>A music patch when the file has "tracks", else a sound patch.</summary>
     public static object Read(string json, string file)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{file}: not valid JSON (line {(e.LineNumber ?? 0) + 1}): {e.Message}");
-        }
-
-        using (document)
+        using (var document = Content.JsonFile.Parse(json, file))
         {
             var root = document.RootElement;
             return root.ValueKind == JsonValueKind.Object && root.TryGetProperty("tracks", out _)
