@@ -163,10 +163,11 @@ def round_button(name, fill, shade, draw):
 
 def replay_button():
     def draw(p):
-        p.path("M42 66 A24 24 0 1 0 65 40", sw=18)
-        p.path("M42 66 A24 24 0 1 0 65 40", sw=9, ink="#FFFDF7")
-        p.path("M56 26 L70 40 L56 54", sw=18)
-        p.path("M56 26 L70 40 L56 54", sw=9, ink="#FFFDF7")
+        # Three quarters of a ring, its arrow head at the top pointing on round.
+        arc = "M65 33 A30 30 0 1 1 35 63"
+        p.path(arc, sw=20)
+        p.path(arc, sw=10, ink="#FFFDF7")
+        p.path("M52 19 L72 33 L52 47 Z", "#FFFDF7", sw=6)
     round_button("school/button_replay", GREEN, GREEN_D, draw)
 
 

@@ -274,6 +274,21 @@ def door_signs():
 
     door("door_pairs", {"fill": PURPLE, "shade": PURPLE_D, "draw": pairs})
     door("door_spray", {"fill": TEAL, "shade": TEAL_D, "draw": spray})
+    open_door("door_pairs_open", PURPLE, PURPLE_D, "#F3ECFF")
+    open_door("door_spray_open", TEAL, TEAL_D, "#E8F7FF")
+
+
+def open_door(name, fill, shade, inside):
+    """The same door swung open: the game's light shows in the doorway, the leaf turned against the frame."""
+    p = standing(S + name, 170, 350, foot=6)
+    p.rect(6, 6, 158, 340, "#FFFDF7", r=26, sw=6)
+    p.rect(20, 20, 130, 326, p.gradient(inside, "#FFFFFF"), r=20, sw=5)
+    for x, y, c in ((60, 120, YELLOW), (110, 90, PINK), (90, 170, BLUE), (50, 220, GREEN), (120, 240, ORANGE)):
+        p.circle(x, y, 10, c, sw=3, opacity=0.8)
+    p.rect(20, 300, 130, 46, "#E0A96D", r=10, sw=4)
+    p.path("M20 26 L62 50 L62 330 L20 344 Z", p.gradient(fill, shade, horizontal=True), sw=6)
+    p.circle(50, 196, 7, YELLOW, sw=3)
+    p.save()
 
 
 def book(name, fill, shade, mark):
