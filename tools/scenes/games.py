@@ -41,7 +41,7 @@ def ways_back():
     """The home button, and a button back to the School through the loading screen (a game saves nothing)."""
     back = obj("BackToSchool", (0, 0), [{"type": "Canvas", "SortOrder": 20}], [
         obj("Flow", (0, 0), [{"type": "NextSceneCalling"}], id="schoolFlow"),
-        obj("School", (-18, -18), [rect((120, 120), anchor=(1, 1), pivot=(1, 1)), image("art/ui/scene_school"),
+        obj("School", (-18, -18), [rect((120, 120), anchor=(1, 1), pivot=(1, 1)), image("art/school/school_card"),
                                    button("schoolFlow", "SelectAscene", SCHOOL)]),
     ])
     return [{"prefab": "prefabs/ui/home_button"}, back]

@@ -28,7 +28,7 @@ def result(ident, name, art, sound):
     """A result popup with its two ways on: play again, or back to the School."""
     return obj(name, (0, 0.3), [rect((7, 4.6)), image(A + art), {"type": "AudioSource", "Clip": sound, "Volume": 0.6, "PlayOnCreate": True}], [
         obj("Again", (-1.3, -2.2), [rect((1.5, 1.5)), image("art/school/button_replay"), button("resultFlow", "SelectAscene", 16)]),
-        obj("School", (1.3, -2.2), [rect((1.5, 1.5)), image("art/ui/scene_school"), button("backFlow", "SelectAscene", 13)]),
+        obj("School", (1.3, -2.2), [rect((1.5, 1.5)), image("art/school/school_card"), button("backFlow", "SelectAscene", 13)]),
     ], id=ident, active=False)
 
 

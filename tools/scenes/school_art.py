@@ -418,8 +418,9 @@ def fishbowl(name, fish_x, flip):
     p.save()
 
 
-def scene_card():
-    p = Picture("ui/scene_school", 260, 260)
+def school_card():
+    """The way back to the School from its games."""
+    p = Picture(S + "school_card", 260, 260)
     p.shadow(130, 250, 116, 10)
     p.rect(8, 8, 244, 236, p.gradient("#FFF4E0", "#FFE7C2"), r=48, sw=7)
     p.rect(40, 50, 180, 120, "#3E8E6B", r=20, sw=6)
@@ -465,5 +466,5 @@ if __name__ == "__main__":
     mouse()
     fishbowl("fishbowl_left", 52, False)
     fishbowl("fishbowl_right", 98, True)
-    scene_card()
+    school_card()
     print("school art written")

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playtown.Engine.Camera;
 using Playtown.Engine.Core;
 using Playtown.Engine.Tweening;
@@ -52,6 +53,6 @@ public sealed class Drag : DragTool
     protected override void OnDragged()
     {
         var p = Object.Position;
-        Object.Position = new System.Numerics.Vector3(Math.Clamp(p.X, MinX, MaxX), Math.Clamp(p.Y, MinY, MaxY), 0f);
+        Object.Position = new Vector3(Math.Clamp(p.X, MinX, MaxX), Math.Clamp(p.Y, MinY, MaxY), 0f);
     }
 }
