@@ -75,7 +75,8 @@ internal static class GameProcess
         using var p = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {file}.");
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
+        // Generous: several games run at once on a shared machine, and a slow frame only makes a run longer.
+        if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
         {
             p.Kill(entireProcessTree: true);
             throw new TimeoutException($"The game did not finish: {string.Join(' ', args)}");

@@ -49,7 +49,7 @@ public sealed class HouseWindowTests
         var script = temp.File("house.txt");
         File.WriteAllText(script, string.Format(System.Globalization.CultureInfo.InvariantCulture, Script, temp.Path));
 
-        var run = GameProcess.RunInWindow("--scene", "1", "--windowed", "--mute", "--data-dir", temp.File("data"), "--script", script);
+        var run = GameProcess.RunInWindow("--scene", "3", "--windowed", "--mute", "--data-dir", temp.File("data"), "--script", script);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         using var dump = JsonDocument.Parse(File.ReadAllText(temp.File("dump.json")));

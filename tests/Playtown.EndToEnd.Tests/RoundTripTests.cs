@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Playtown.EndToEnd.Tests;
 
-/// <summary>The whole loop in the window: home, play, a change in the House, a trip to the Bedroom and back.</summary>
+/// <summary>The whole loop in the window: home, play, the street, in at the House's door, a change there, a trip to the Bedroom and back.</summary>
 public sealed class RoundTripTests
 {
     // Window pixels from the top left at 1200 x 800 (80 px a world unit, camera at the origin).
@@ -14,6 +14,16 @@ public sealed class RoundTripTests
         wait 2
         up
         wait 90
+        shot {0}/street.png
+        # the House's blue door on the street, then the way in that shows in its doorway
+        down 258 416
+        wait 2
+        up
+        wait 20
+        down 258 416
+        wait 2
+        up
+        wait 300
         # the blocks from their place on the rug to the floor by the radio
         down 232 728
         move 200 690
@@ -24,26 +34,26 @@ public sealed class RoundTripTests
         shot {0}/house.png
         dump {0}/before.json
         wait 1
-        # the bedroom card of the scene selection
-        down 1122 78
+        # the bedroom card of the scene selection; this second trip shows an interstitial, closed at its top right
+        down 988 78
         wait 2
         up
         wait 120
         shot {0}/loading.png
-        wait 150
-        shot {0}/bedroom.png
-        wait 1
-        # and the house card back; this second trip shows an interstitial, closed at its top right
-        down 988 78
-        wait 2
-        up
-        wait 330
+        wait 210
         shot {0}/ad.png
         wait 1
         down 1134 66
         wait 2
         up
         wait 200
+        shot {0}/bedroom.png
+        wait 1
+        # and the house card back
+        down 988 78
+        wait 2
+        up
+        wait 330
         shot {0}/house-again.png
         dump {0}/dump.json
         quit
@@ -67,7 +77,7 @@ public sealed class RoundTripTests
         Assert.Equal(-5.6, moved[0], 1);
         Assert.Equal(moved, BlocksPosition(after));
         Assert.True(File.Exists(Path.Combine(temp.File("data"), "House.dat")), "the House was not saved on the way out");
-        foreach (var shot in new[] { "home.png", "house.png", "loading.png", "bedroom.png", "ad.png", "house-again.png" })
+        foreach (var shot in new[] { "home.png", "street.png", "house.png", "loading.png", "bedroom.png", "ad.png", "house-again.png" })
         {
             Assert.True(new FileInfo(temp.File(shot)).Length > 10_000, shot);
         }

@@ -203,10 +203,24 @@ def _people(self, accepts, kits=KITS, spacing=2.0):
     ]))
 
 
-def _navigation(self, here):
-    """The scene selection (without the card of this scene) and the home button."""
-    self.add({"prefab": "prefabs/ui/scene_bar", "overrides": {f"Cards/{here}": {"active": False}}})
+def _navigation(self, here, nearby=None):
+    """The scene selection and the home button.
+
+    The Street's card stands by the home button everywhere; the row offers the House and the Bedroom
+    unless `nearby` names the places it offers. The card of this scene, and of places not built yet,
+    never shows.
+    """
+    overrides = {f"Cards/{here}": {"active": False}} if here in ROW_CARDS else {}
+    if nearby is not None:
+        for card in ROW_CARDS:
+            if card != here:
+                overrides[f"Cards/{card}"] = {"active": card in nearby}
+    self.add({"prefab": "prefabs/ui/scene_bar", "overrides": overrides})
     self.add({"prefab": "prefabs/ui/home_button"})
+
+
+# The cards of the row in content/prefabs/ui/scene_bar.json, by scene name.
+ROW_CARDS = ["House", "Bedroom", "Shop", "Clinic", "Playground", "Farm", "Barn", "FireStation", "School"]
 
 
 Scene.people = _people

@@ -135,9 +135,8 @@ for ident, art, pos, snd in floor:
     scene.floor_items.append(ident)
 
 scene.people(SEATS)
-# The scene selection has no card of the School yet, so it is placed whole.
-add({"prefab": "prefabs/ui/scene_bar"})
-add({"prefab": "prefabs/ui/home_button"})
+# Its neighbours on the Street: the clinic and the playground, and the way home to the House.
+scene.navigation("School", nearby=["House", "Clinic", "Playground"])
 
 # --- remembering the scene ---------------------------------------------------------------------
 scene.saver(switchers=["mouseHole"], changers=["fishbowl"])

@@ -12,7 +12,7 @@ internal sealed class FilePlanner
 {
     private static readonly string[] ObjectKeys = ["id", "name", "tag", "layer", "active", "transform", "components", "children"];
     private static readonly string[] PlacementKeys = ["prefab", "id", "name", "tag", "layer", "active", "transform", "overrides", "addComponents", "addChildren"];
-    private static readonly string[] OverrideKeys = ["name", "tag", "layer", "active", "transform", "components"];
+    private static readonly string[] OverrideKeys = ["name", "tag", "layer", "active", "transform", "components", "addComponents"];
     private static readonly string[] TransformKeys = ["position", "rotation", "scale"];
 
     private readonly ContentSceneSource source;
@@ -320,7 +320,7 @@ internal sealed class FilePlanner
 
     /// <summary>
     /// <c>"overrides": { ".": {...}, "Lid/Knob": {...} }</c>: per object of the copy (by child path,
-    /// "." for the root) new name, tag, layer, active flag, transform parts and component fields.
+    /// "." for the root) new name, tag, layer, active flag, transform parts, component fields and added components.
     /// </summary>
     private void ApplyOverrides(JsonElement overrides, ObjectPlan root, Where where)
     {
@@ -344,6 +344,11 @@ internal sealed class FilePlanner
             if (entry.Value.TryGetProperty("components", out var components))
             {
                 OverrideComponents(components, target, targetWhere);
+            }
+
+            if (entry.Value.TryGetProperty("addComponents", out var added))
+            {
+                AddComponents(added, target, targetWhere.WithField("addComponents"));
             }
         }
     }

@@ -127,6 +127,7 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.True(handle.ActiveSelf);
         Assert.Equal(new Vector3(0.25f, 0.75f, 0), handle.LocalPosition);
         Assert.Same(handle, probe.target);
+        Assert.Equal("added inside the copy", Assert.Single(handle.GetAll<Marker>(), m => m.note.StartsWith("added", StringComparison.Ordinal)).note);
         Assert.Same(Root("Shelf").GetChild(0), Root("Shelf").Get<Probe>()!.target);
 
         var loose = Root("LooseCup");

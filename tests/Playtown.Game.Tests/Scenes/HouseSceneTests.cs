@@ -7,7 +7,7 @@ namespace Playtown.Game.Tests.Scenes;
 
 public sealed class HouseSceneTests
 {
-    private const int House = 1;
+    private const int House = 3;
 
     [Fact]
     public void The_house_is_three_screens_wide_and_exactly_as_tall_as_the_view()
