@@ -58,13 +58,13 @@ public sealed class SchoolWindowTests
         using var temp = new TempFolder();
         var s = new StringBuilder("wait 40\n");
         // A swipe to the right pans to the board and the pad (the camera ends at x = -6.25).
-        s.AppendLine("down 200 120").AppendLine("move 450 120").AppendLine("move 700 120").AppendLine("up").AppendLine("wait 30");
+        s.AppendLine("down 200 220").AppendLine("move 450 220").AppendLine("move 700 220").AppendLine("up").AppendLine("wait 30");
         const double left = -6.25;
         // The pen stands on the tray right of the pad; held 0.8 above its tip, it draws where its tip goes.
         Drag(s, left, (-3.0, 0.16), (-4.9, 1.6), (-4.4, 1.1), (-3.9, 1.7), (-3.4, 1.1));
         Drag(s, left, (-3.0, 0.16), (-4.6, 1.9), (-3.8, 1.9), (-3.8, 1.4), (-4.6, 1.4));
         s.AppendLine("shot {0}/pad.png").AppendLine("wait 1");
-        s.AppendLine("down 700 120").AppendLine("move 450 120").AppendLine("move 200 120").AppendLine("up").AppendLine("wait 30");
+        s.AppendLine("down 700 220").AppendLine("move 450 220").AppendLine("move 200 220").AppendLine("up").AppendLine("wait 30");
         // The blue pencil to the sheep's head, the yellow one to the sun (their tips reach 0.7 above the grip).
         Drag(s, 0, (0.2, -0.66), (1.65, 1.7));
         Drag(s, 0, (1.0, -0.66), (1.0, 0.4), (-1.1, 2.4));
@@ -81,6 +81,26 @@ public sealed class SchoolWindowTests
         Assert.Equal("#FFD166FF", Dump.Colour(dump.Path("Picture/Sun")));
         Assert.Equal("#FFFFFFFF", Dump.Colour(dump.Path("Picture/Flower")));
         AssertShots(temp, "pad.png", "picture.png");
+    }
+
+    [SkippableFact]
+    public void The_pairing_games_door_opens_and_its_button_leads_through_the_loading_screen_into_the_game()
+    {
+        GameProcess.SkipWithoutWindow();
+        using var temp = new TempFolder();
+        var s = new StringBuilder("wait 40\n");
+        // A swipe to the left pans to the doors (the camera stops at x = 7.5).
+        s.AppendLine("down 1000 220").AppendLine("move 700 220").AppendLine("move 400 220").AppendLine("up").AppendLine("wait 20");
+        s.AppendLine("down " + At(12.3, 0.14, 7.5)).AppendLine("up").AppendLine("wait 20").AppendLine("shot {0}/door.png").AppendLine("wait 1");
+        // The button in is pinned over the doorway.
+        s.AppendLine("down " + At(12.45, 0.04, 7.5)).AppendLine("up").AppendLine("wait 240");
+        s.AppendLine("shot {0}/game.png").AppendLine("dump {0}/dump.json").AppendLine("quit");
+
+        using var dump = Play(temp, 13, s.ToString());
+
+        Assert.Equal("MiniGame3", dump.SceneName);
+        Assert.True(File.Exists(temp.File("data/School.dat")));
+        AssertShots(temp, "door.png", "game.png");
     }
 
     [SkippableFact]

@@ -88,9 +88,28 @@ add(obj("Fishbowl", (10.0, 0.92), [
      "tappingSound": "sounds/drop"},
 ], id="fishbowl"))
 
-# The doors to the games (build indices 16 and 15).
-add(furniture("doorPairs", S + "door_pairs", (12.3, -1.56), order=world_order(-1.56)))
-add(furniture("doorSpray", S + "door_spray", (14.0, -1.56), order=world_order(-1.56)))
+# The doors to the games: a tap opens one and shows the button in, pinned over its doorway.
+DOOR_ORDER = world_order(-1.56)
+add(obj("DoorFlow", (0, 0), [{"type": "NextSceneCalling"}], id="doorFlow"))
+ways = []
+for ident, name, art, index, x in [("pairs", "PairsDoor", "door_pairs", 16, 12.3), ("spray", "SprayDoor", "door_spray", 15, 14.0)]:
+    add(obj(name, (x, -1.56), [
+        {"type": "DoorScripts", "openDoor": [f"@{ident}Open", f"@{ident}Doorway"], "closeDoor": f"@{ident}Closed",
+         "nextButton": [f"@{ident}Way"], "openingSound": "sounds/door-open", "closingSound": "sounds/door-close"},
+    ], [
+        obj("Closed", (0, 0), [sprite(S + art, DOOR_ORDER), box((1.5, 3.3), (0, 1.7), trigger=True)], id=ident + "Closed"),
+        obj("Open", (0, 0), [sprite(S + art + "_open", DOOR_ORDER), box((0.5, 3.3), (-0.55, 1.7), trigger=True)],
+            id=ident + "Open", active=False),
+        obj("Doorway", (0, 0), [box((1.0, 3.2), (0.2, 1.7), trigger=True)], id=ident + "Doorway"),
+        obj("WayIn", (0.15, 1.6), id=ident + "WayIn"),
+    ], id=ident + "Door"))
+    ways.append(obj(name + "Way", (0, 0), [
+        {"type": "UiRect", "AnchorMin": [0, 0], "AnchorMax": [0, 0], "Size": [104, 104]},
+        {"type": "UiImage", "Sprite": "art/ui/button_enter"},
+        {"type": "UiButton", "Calls": [{"Target": "@doorFlow", "Operation": "SelectAscene", "Argument": str(index)}]},
+        {"type": "WorldPinnedUi", "worldPoint": f"@{ident}WayIn"},
+    ], id=ident + "Way", active=False))
+add(obj("DoorButtons", (0, 0), [{"type": "Canvas", "SortOrder": 5}], ways))
 
 # --- the things a child moves ------------------------------------------------------------------
 pen = item("pen", S + "pen", (0, 0), ["penTray"] + THINGS, "sounds/tap", order=world_order(-2.3) + 2)

@@ -2,10 +2,13 @@ using System.Numerics;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Lines;
 using Playtown.Engine.Mathematics;
+using Playtown.Engine.UI;
 using Playtown.Game.Activities;
 using Playtown.Game.Characters;
 using Playtown.Game.Core;
 using Playtown.Game.Persistence;
+using Playtown.Game.Props;
+using Playtown.Game.Shell;
 using Playtown.Game.Tests.Fixtures;
 
 namespace Playtown.Game.Tests.Scenes;
@@ -115,6 +118,30 @@ public sealed class SchoolSceneTests : IDisposable
 
         Assert.Equal("shelfLowPoint1", again.Find("BookRed").Parent?.Name);
         Assert.Null(again.Find("shelfHighPoint0").Children.FirstOrDefault());
+    }
+
+    [Theory]
+    [InlineData("PairsDoor", 16)]
+    [InlineData("SprayDoor", 15)]
+    public void A_door_opens_at_a_tap_and_its_button_saves_the_school_and_goes_to_its_game(string doorName, int game)
+    {
+        using var w = new ContentWorld(folder).Load(School);
+        w.Camera.Object.Position = new Vector3(7.5f, 0, -10);
+        var door = w.Find(doorName).Get<DoorScripts>()!;
+        var button = door.nextButton[0];
+        Assert.False(button.Object.ActiveSelf);
+
+        w.Host.Press(w.Screen(door.Object.Position + new Vector3(0, 1.7f, 0)));
+        w.Host.Release();
+        Assert.True(door.IsOpen);
+        Assert.True(button.Object.ActiveSelf);
+
+        w.Host.Press(button.Get<UiRect>()!.ScreenRect.Center);
+        w.Host.Release();
+        Assert.Equal(game, GameManager.Instance.sceneNumber);
+        Assert.True(File.Exists(Path.Combine(folder, "School.dat")));
+        w.Host.RunSeconds(1.6f);
+        Assert.Equal("Loading", w.Stage.ActiveSceneName);
     }
 
     [Fact]

@@ -58,7 +58,8 @@ public sealed class StreetSceneTests
         }
 
         var open = w.Stage.FindAll<PlaceEntrance>().Where(e => e.IsOpenForVisits).Select(e => e.sceneIndex).Order();
-        Assert.Equal([2, 3], open);
+        // The family home is always built; places join as they are added to the scene list.
+        Assert.Superset(new HashSet<int> { 2, 3 }, open.ToHashSet());
         Assert.Equal(9, w.Stage.FindAll<PlaceEntrance>().Count);
     }
 
