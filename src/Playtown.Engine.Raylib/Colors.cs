@@ -6,8 +6,6 @@ internal static class Colors
 {
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    public static RaylibColor Straight(Mathematics.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
-
     /// <summary>The colour for premultiplied drawing.</summary>
     public static RaylibColor Premultiplied(Mathematics.Color c) => new(Byte(c.R * c.A), Byte(c.G * c.A), Byte(c.B * c.A), Byte(c.A));
 }

@@ -7,10 +7,14 @@ using static Raylib_cs.Raylib;
 
 namespace Playtown.Engine.Raylib;
 
-/// <summary>Draws the UI's screen commands and then the immediate pass of full-screen rectangles.</summary>
+/// <summary>
+/// Draws the UI's screen commands and then the immediate pass of full-screen rectangles, in the
+/// frame's premultiplied blending (so no image costs a change of blend mode).
+/// </summary>
 internal sealed class UiRenderer : IDisposable
 {
     private const int FontBaseSize = 72;
+    private const int GlyphPadding = 4;
     private readonly TextureCache textures;
     private readonly Font font;
     private readonly bool ownsFont;
@@ -22,19 +26,20 @@ internal sealed class UiRenderer : IDisposable
         if (path is not null)
         {
             var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToArray();
-            font = LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+            font = LoadPremultiplied(path, codepoints, log);
             ownsFont = font.Texture.Id != 0 && font.GlyphCount > 0;
         }
 
         if (ownsFont)
         {
-            GenTextureMipmaps(ref font.Texture);
             SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             log.Info($"UI font: {path}.");
         }
         else
         {
+            // The built-in font's own texture belongs to the library; the frame draws with a premultiplied copy.
             font = GetFontDefault();
+            font.Texture = Premultiplied(font.Texture);
             log.Warning("No system font found; the UI uses the built-in font.");
         }
     }
@@ -53,14 +58,70 @@ internal sealed class UiRenderer : IDisposable
             }
         }
 
-        BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var r in fullScreen)
         {
             var whole = new ScreenRect(0f, 0f, screen.X, screen.Y);
             Quad(textures.IdOf(r.Picture), whole, Vector2.Zero, Vector2.One, Colors.Premultiplied(r.Color), screen.Y);
         }
+    }
 
-        EndBlendMode();
+    /// <summary>
+    /// Loads the font's glyphs and packs them into an atlas that is premultiplied and mip-mapped on the
+    /// processor before its one upload: reading a texture back and mip-mapping it on a software device
+    /// would cost the start a quarter of a second.
+    /// </summary>
+    private static unsafe Font LoadPremultiplied(string path, int[] codepoints, Log log)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Cannot read the font {path}: {e.Message}");
+            return default;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = LoadFontData(data, file.Length, FontBaseSize, wanted, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return default;
+        }
+
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontBaseSize, GlyphPadding, 0);
+        ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        ImageAlphaPremultiply(ref atlas);
+        ImageMipmaps(ref atlas);
+        var font = new Font
+        {
+            BaseSize = FontBaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = LoadTextureFromImage(atlas),
+        };
+        UnloadImage(atlas);
+        return font;
+    }
+
+    // The whole frame blends premultiplied, so the glyphs are made premultiplied once here.
+    private static Texture2D Premultiplied(Texture2D straight)
+    {
+        var image = LoadImageFromTexture(straight);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        ImageAlphaPremultiply(ref image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return texture;
     }
 
     public void Dispose()
@@ -68,6 +129,10 @@ internal sealed class UiRenderer : IDisposable
         if (ownsFont)
         {
             UnloadFont(font);
+        }
+        else
+        {
+            UnloadTexture(font.Texture);
         }
     }
 
@@ -79,7 +144,6 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        BeginBlendMode(BlendMode.AlphaPremultiply);
         var id = textures.IdOf(c.Sprite);
         switch (c.Fill)
         {
@@ -94,8 +158,6 @@ internal sealed class UiRenderer : IDisposable
                 Quad(id, c.Rect, Vector2.Zero, Vector2.One, color, height);
                 break;
         }
-
-        EndBlendMode();
     }
 
     private void DrawText(in ScreenCommand c, float height)
@@ -118,7 +180,7 @@ internal sealed class UiRenderer : IDisposable
             1 => topFromTop + ((c.Rect.Height - measured.Y) * 0.5f),
             _ => topFromTop + c.Rect.Height - measured.Y,
         };
-        DrawTextEx(font, c.Text!, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, Colors.Straight(c.Color));
+        DrawTextEx(font, c.Text!, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, Colors.Premultiplied(c.Color));
     }
 
     private static void Quad(uint texture, ScreenRect r, Vector2 uvMin, Vector2 uvMax, Raylib_cs.Color c, float height)

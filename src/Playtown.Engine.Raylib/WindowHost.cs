@@ -1,8 +1,11 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Playtown.Engine.Camera;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Hosting;
+using Playtown.Engine.Scenes;
 using Playtown.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -19,6 +22,12 @@ public sealed class WindowHost : IScriptHost
     public const int Width = 1200;
     public const int Height = 800;
     public const string Title = "Playtown";
+
+    // Half the height of a camera's view unless the scene's camera says otherwise.
+    private const float DefaultViewHalfHeight = 5f;
+
+    // Frames a scene shows before the next one is prepared.
+    private const int PrepareAfterFrames = 10;
 
     private static readonly DrawList EmptyList = new();
 
@@ -49,17 +58,26 @@ public sealed class WindowHost : IScriptHost
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the art is anti-aliased already, and a software rasteriser pays for every sample.
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+
+        // The first scene's pictures are read on a worker while the window opens, at the density of
+        // the window's first size (a full-screen window that turns out larger draws them again).
+        var textures = new TextureCache(stage.Log);
+        textures.SetDensity(Height / (2f * DefaultViewHalfHeight));
+        PrepareScene(textures, stage.ActiveSceneIndex);
         InitWindow(Width, Height, Title);
         if (!IsWindowReady())
         {
+            textures.Dispose();
             Console.Error.WriteLine("playtown: the window could not be opened (no usable graphics on this display).");
             stage.Log.Error("The window could not be opened.");
             return 4;
         }
 
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        // The loop keeps its own pace, so the log can tell the work of a frame from its wait.
+        SetTargetFPS(0);
         WindowIcon.Apply();
         if (!options.Windowed)
         {
@@ -67,15 +85,19 @@ public sealed class WindowHost : IScriptHost
         }
 
         Rlgl.DisableBackfaceCulling();
-        var density = MathF.Max(1f, GetWindowScaleDPI().X);
         // Everything that holds device resources is released before the window closes.
-        var textures = new TextureCache(stage.Log, density * 100f);
         var ui = new UiRenderer(textures, stage.Log);
         var audio = new AudioOutput(options.Mute, stage.Log);
         var world = new WorldRenderer(textures);
         var runner = options.Script is { } script ? new ScriptRunner(script, this) : null;
+
+        // A script or a frame count means the same on every machine: such a run steps by the headless host's frame.
+        var stepsFixed = runner is not null || options.Frames is not null;
         var scene = stage.ActiveSceneIndex;
         var frames = 0;
+        var pace = new FramePace();
+        var framesInScene = 0;
+        int? preparing = null;
 
         try
         {
@@ -96,22 +118,35 @@ public sealed class WindowHost : IScriptHost
                     }
                 }
 
-                stage.Step(GetFrameTime());
+                stage.Step(stepsFixed ? HeadlessHost.DefaultFrame : GetFrameTime());
                 audio.Sync(stage.Audio);
                 if (stage.ActiveSceneIndex != scene)
                 {
+                    ReportFrames(scene, pace, textures);
                     scene = stage.ActiveSceneIndex;
-                    textures.Clear();
+                    framesInScene = 0;
+                    textures.SceneChanged();
                 }
 
-                DrawFrame(world, ui);
+                // The next scene is planned once this one is on screen, not in the frames that open it.
+                if (stage.SceneToPrepare != preparing && framesInScene >= PrepareAfterFrames)
+                {
+                    preparing = stage.SceneToPrepare;
+                    PrepareScene(textures, preparing);
+                }
+
+                DrawFrame(world, ui, textures);
+                textures.EndFrame();
                 frames++;
+                framesInScene++;
+                pace.EndFrame();
                 if (options.Frames is { } limit && frames >= limit)
                 {
                     break;
                 }
             }
 
+            ReportFrames(scene, pace, textures);
             stage.EndSession();
 
             if (options.ScreenshotPath is { } shot)
@@ -122,7 +157,7 @@ public sealed class WindowHost : IScriptHost
             // Shots asked for in the frame that quit still get their picture.
             if (pendingShots.Count > 0)
             {
-                DrawFrame(world, ui);
+                DrawFrame(world, ui, textures);
             }
 
             if (options.DumpPath is { } dump)
@@ -142,19 +177,55 @@ public sealed class WindowHost : IScriptHost
         return 0;
     }
 
-    private void DrawFrame(WorldRenderer world, UiRenderer ui)
+    // Frame lengths include the load a scene change brings, so the log shows any freeze; memory is the process's peak so far.
+    private void ReportFrames(int scene, FramePace pace, TextureCache textures)
+    {
+        using var process = Process.GetCurrentProcess();
+        const double MB = 1024.0 * 1024.0;
+        stage.Log.Info(string.Create(
+            CultureInfo.InvariantCulture,
+            $"Scene {scene}: {pace.Frames.Summary()}; work {pace.Work.Summary()}; memory {process.WorkingSet64 / MB:0} MB (peak {process.PeakWorkingSet64 / MB:0} MB, managed {GC.GetTotalMemory(false) / MB:0} MB), {textures.Count} textures of {textures.Bytes / MB:0} MB."));
+        pace.Clear();
+    }
+
+    private void PrepareScene(TextureCache textures, int? index)
+    {
+        if (index is not { } next)
+        {
+            return;
+        }
+
+        try
+        {
+            textures.Prepare(stage.Scenes.SpritesOf(next));
+        }
+        catch (ContentException e)
+        {
+            stage.Log.Error($"Cannot prepare scene {next}: {e.Message}");
+        }
+    }
+
+    private void DrawFrame(WorldRenderer world, UiRenderer ui, TextureCache textures)
     {
         var screen = WindowSize;
         stage.Input.ScreenSize = screen;
+        var camera = ViewCamera.Main(stage);
+        if (camera is { OrthographicSize: > 0f })
+        {
+            textures.SetDensity(camera.Viewport.Height / (2f * camera.OrthographicSize));
+        }
+
         BeginDrawing();
+        BeginBlendMode(BlendMode.AlphaPremultiply);
         var drawing = stage.GetSystem<WorldDrawing>();
-        world.Draw(drawing?.DrawList ?? EmptyList, ViewCamera.Main(stage), screen);
+        world.Draw(drawing?.DrawList ?? EmptyList, camera, screen);
         if (stage.GetSystem<UiSystem>() is { } uiSystem)
         {
             ui.Draw(uiSystem.DrawList, uiSystem.FullScreenInDrawingOrder(), screen);
             ui.Draw(uiSystem.OverlayDrawList, [], screen);
         }
 
+        EndBlendMode();
         if (pendingShots.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();

@@ -1,14 +1,24 @@
 using System.Numerics;
 using Playtown.Engine.Camera;
 using Playtown.Engine.Drawing;
+using Playtown.Engine.Mathematics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Playtown.Engine.Raylib;
 
-/// <summary>Draws the world's draw list through the scene's camera, with bars where the view's aspect is fixed.</summary>
+/// <summary>
+/// Draws the world's draw list through the scene's camera, with bars where the view's aspect is
+/// fixed. Quads outside the view are skipped; quads in a row that share a texture go to the device
+/// as one batch. The frame is drawn with premultiplied blending throughout (the host sets it once).
+/// </summary>
 internal sealed class WorldRenderer(TextureCache textures)
 {
+    private Vector2 viewCentre;
+    private Vector2 screenCentre;
+    private float pixelsPerUnit;
+    private float height;
+
     public void Draw(DrawList list, ViewCamera? camera, Vector2 screen)
     {
         ClearBackground(Raylib_cs.Color.Black);
@@ -18,47 +28,74 @@ internal sealed class WorldRenderer(TextureCache textures)
         }
 
         var vp = camera.Viewport;
+        var upp = camera.UnitsPerPixel;
+        if (upp <= 0f)
+        {
+            return;
+        }
+
+        var view = camera.WorldView;
+        viewCentre = view.Center;
+        screenCentre = vp.Center;
+        pixelsPerUnit = 1f / upp;
+        height = screen.Y;
         var top = screen.Y - vp.Y - vp.Height;
         BeginScissorMode((int)MathF.Round(vp.X), (int)MathF.Round(top), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height));
-        DrawRectangleRec(new Rectangle(vp.X, top, vp.Width, vp.Height), Colors.Straight(camera.BackgroundColor));
-        BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var command in list.Commands)
+        DrawRectangleRec(new Rectangle(vp.X, top, vp.Width, vp.Height), Colors.Premultiplied(camera.BackgroundColor));
+        var quads = list.Quads;
+        var triangles = list.Triangles;
+        var entries = list.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
-            switch (command)
+            var entry = entries[i];
+            if (entry.Kind == DrawKind.Quad)
             {
-                case QuadCommand q:
-                    DrawQuad(q, camera, screen.Y);
-                    break;
-                case TrianglesCommand t:
-                    DrawTriangles(t, camera, screen.Y);
-                    break;
+                var q = quads[entry.Index];
+                if (Outside(q, view))
+                {
+                    textures.Keep(q.Sprite);
+                }
+                else
+                {
+                    DrawQuad(q);
+                }
+            }
+            else
+            {
+                DrawTriangles(triangles[entry.Index]);
             }
         }
 
-        EndBlendMode();
         EndScissorMode();
     }
 
-    private void DrawQuad(in QuadCommand q, ViewCamera camera, float height)
+    private static bool Outside(in QuadCommand q, Bounds2 view)
+    {
+        var min = Vector2.Min(Vector2.Min(q.BottomLeft, q.BottomRight), Vector2.Min(q.TopRight, q.TopLeft));
+        var max = Vector2.Max(Vector2.Max(q.BottomLeft, q.BottomRight), Vector2.Max(q.TopRight, q.TopLeft));
+        return !view.Overlaps(new Bounds2(min, max));
+    }
+
+    private void DrawQuad(in QuadCommand q)
     {
         var c = Colors.Premultiplied(q.Color);
         if (c.A == 0)
         {
+            textures.Keep(q.Sprite);
             return;
         }
 
         Rlgl.SetTexture(textures.IdOf(q.Sprite));
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(camera, q.TopLeft, height, q.UvMin.X, q.UvMin.Y);
-        Vertex(camera, q.BottomLeft, height, q.UvMin.X, q.UvMax.Y);
-        Vertex(camera, q.BottomRight, height, q.UvMax.X, q.UvMax.Y);
-        Vertex(camera, q.TopRight, height, q.UvMax.X, q.UvMin.Y);
+        Vertex(q.TopLeft, q.UvMin.X, q.UvMin.Y);
+        Vertex(q.BottomLeft, q.UvMin.X, q.UvMax.Y);
+        Vertex(q.BottomRight, q.UvMax.X, q.UvMax.Y);
+        Vertex(q.TopRight, q.UvMax.X, q.UvMin.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    private static void DrawTriangles(TrianglesCommand t, ViewCamera camera, float height)
+    private void DrawTriangles(in TrianglesCommand t)
     {
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin((int)DrawMode.Triangles);
@@ -68,17 +105,16 @@ internal sealed class WorldRenderer(TextureCache textures)
             {
                 var color = Colors.Premultiplied(i + k < t.Colors.Length ? t.Colors[i + k] : Mathematics.Color.White);
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                Vertex(camera, t.Vertices[i + k], height, 0.5f, 0.5f);
+                Vertex(t.Vertices[i + k], 0.5f, 0.5f);
             }
         }
 
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(ViewCamera camera, Vector2 world, float height, float u, float v)
+    private void Vertex(Vector2 world, float u, float v)
     {
-        var s = camera.WorldToScreen(world);
+        var s = screenCentre + ((world - viewCentre) * pixelsPerUnit);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(s.X, height - s.Y);
     }

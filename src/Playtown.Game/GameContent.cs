@@ -14,15 +14,16 @@ namespace Playtown.Game;
 /// <summary>The game's content: scenes with the game's behaviours, synthesised sounds, animation clips and the project's layers.</summary>
 public static class GameContent
 {
-    /// <summary>Opens the content folder (found beside or above the executable when none is given).</summary>
-    public static ContentLibrary Open(string? folder = null, RasterCache? rasters = null)
+    /// <summary>Opens the content folder (found beside or above the executable when none is given), with the per-user caches unless others are given.</summary>
+    public static ContentLibrary Open(string? folder = null, RasterCache? rasters = null, SampleCache? sounds = null)
     {
         var content = ContentLibrary.Open(folder, [typeof(GameContent).Assembly], rasters);
         content.Project.Require(
             sortingLayers: [CharacterManager.CharacterLayerName, ItemMover.DragLayer],
             physicsLayers: [Interactable.InteractableLayerName]);
-        content.Assets.Register<AudioClip>(static (root, name) =>
-            PatchSynthesizer.LoadFile(Path.Combine(root, name + ".json"), Path.GetFileName(name)));
+        sounds ??= SampleCache.ForUser();
+        content.Assets.Register<AudioClip>((root, name) =>
+            PatchSynthesizer.LoadFile(Path.Combine(root, name + ".json"), Path.GetFileName(name), sounds));
         content.Assets.Register<AnimationClip>((root, name) =>
         {
             var path = Path.Combine(root, name + ".json");

@@ -11,7 +11,7 @@ public sealed class BedroomWindowTests
     // A drag keeps the finger's offset from the object's pivot, so each drop point is the pivot's target
     // shifted by where the object was grabbed.
     private const string Script = """
-        wait 40
+        wait 90
         # the panel button; the view slides down in 0.8 s
         down 600 750
         wait 2

@@ -26,7 +26,7 @@ public sealed class HouseWindowTests
         move 472 500
         move 472 320
         up
-        wait 90
+        wait 150
         shot {0}/ball.png
         wait 1
         # a swipe to the left pans towards the kitchen

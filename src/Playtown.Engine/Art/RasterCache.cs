@@ -13,7 +13,8 @@ namespace Playtown.Engine.Art;
 public sealed class RasterCache(string folder)
 {
     private const uint Magic = 0x53525450; // "PTRS"
-    private const int Version = 1;
+    // 2: pixels are premultiplied.
+    private const int Version = 2;
     private const int HeaderBytes = 16;
 
     public string Folder { get; } = folder;
@@ -29,47 +30,49 @@ public sealed class RasterCache(string folder)
 
     public string PathOf(string key) => Path.Combine(Folder, key + ".rgba");
 
+    /// <summary>A cached raster read straight into its pixel buffer, or null when the file is missing or not whole.</summary>
     public RasterImage? TryRead(string key)
     {
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(PathOf(key));
+            using var file = new FileStream(PathOf(key), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            if (file.Length < HeaderBytes || file.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) != HeaderBytes
+                || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Version)
+            {
+                return null;
+            }
+
+            var width = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            var height = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (width <= 0 || height <= 0 || (long)width * height * 4 != file.Length - HeaderBytes)
+            {
+                return null;
+            }
+
+            var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+            return file.ReadAtLeast(pixels, pixels.Length, throwOnEndOfStream: false) == pixels.Length
+                ? new RasterImage(width, height, pixels)
+                : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-
-        if (bytes.Length < HeaderBytes
-            || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)) != Version)
-        {
-            return null;
-        }
-
-        var width = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(8));
-        var height = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(12));
-        if (width <= 0 || height <= 0 || (long)width * height * 4 != bytes.Length - HeaderBytes)
-        {
-            return null;
-        }
-
-        return new RasterImage(width, height, bytes[HeaderBytes..]);
     }
 
     /// <summary>Stores a raster; a cache that cannot be written only costs the next start its time.</summary>
     public void Write(string key, RasterImage image)
     {
-        var bytes = new byte[HeaderBytes + image.Rgba.Length];
-        BinaryPrimitives.WriteUInt32LittleEndian(bytes, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), Version);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), image.Width);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), image.Height);
-        image.Rgba.CopyTo(bytes, HeaderBytes);
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(header[4..], Version);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], image.Height);
         try
         {
-            AtomicFile.WriteAllBytes(PathOf(key), bytes);
+            AtomicFile.WriteAllBytes(PathOf(key), [.. header, .. image.Rgba]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

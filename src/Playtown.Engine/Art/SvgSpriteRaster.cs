@@ -6,8 +6,9 @@ using Svg.Skia;
 namespace Playtown.Engine.Art;
 
 /// <summary>
-/// Draws an SVG with Svg.Skia at the density the window asks for, into straight-alpha RGBA rows from
+/// Draws an SVG with Svg.Skia at the density the window asks for, into premultiplied RGBA rows from
 /// the top, through the per-user raster cache.
+/// Skia draws premultiplied, which is what the window uploads, so the pixels are kept as drawn.
 /// </summary>
 public sealed class SvgSpriteRaster(string name, byte[] svg, SvgHeader header, RasterCache cache) : ISpriteRaster
 {
@@ -65,25 +66,6 @@ public sealed class SvgSpriteRaster(string name, byte[] svg, SvgHeader header, R
             canvas.Flush();
         }
 
-        var rgba = bitmap.Bytes;
-        Unpremultiply(rgba);
-        return new RasterImage(width, height, rgba);
-    }
-
-    private static void Unpremultiply(byte[] rgba)
-    {
-        for (var i = 0; i < rgba.Length; i += 4)
-        {
-            var a = rgba[i + 3];
-            if (a is 0 or 255)
-            {
-                continue;
-            }
-
-            for (var c = 0; c < 3; c++)
-            {
-                rgba[i + c] = (byte)Math.Min(255, ((rgba[i + c] * 255) + (a / 2)) / a);
-            }
-        }
+        return new RasterImage(width, height, bitmap.Bytes);
     }
 }

@@ -1,4 +1,5 @@
 using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
 using Playtown.Engine.Scenes;
 
 namespace Playtown.Engine.Content;
@@ -52,6 +53,15 @@ public sealed class ContentSceneSource : ISceneSource
     {
         var entry = Project.SceneAt(buildIndex) ?? throw new ContentException($"No scene at build index {buildIndex}.");
         ScenePlan(entry.File);
+    }
+
+    /// <summary>The sprites the scene shows when it opens (its plan is read and checked if it was not yet).</summary>
+    public IReadOnlyCollection<Sprite> SpritesOf(int buildIndex)
+    {
+        var entry = Project.SceneAt(buildIndex) ?? throw new ContentException($"No scene at build index {buildIndex}.");
+        var sprites = new PlanSprites();
+        sprites.Add(ScenePlan(entry.File));
+        return sprites.Sprites;
     }
 
     /// <summary>Reads and checks a prefab without copying it.</summary>

@@ -9,6 +9,9 @@ internal abstract class ValuePlan
 
     /// <summary>The same value with references to copied objects moved to the copies.</summary>
     public virtual ValuePlan Remap(IReadOnlyDictionary<ObjectPlan, ObjectPlan> map) => this;
+
+    /// <summary>The values inside this one (items of a list, members of a data object).</summary>
+    public virtual IEnumerable<ValuePlan> Inner => [];
 }
 
 /// <summary>A value shared by every copy: numbers, texts, vectors, colours, enums and assets.</summary>
@@ -45,6 +48,8 @@ internal sealed class ListValue(Type listType, Type elementType, ValuePlan[] ite
 
         return list;
     }
+
+    public override IEnumerable<ValuePlan> Inner => items;
 
     public override ValuePlan Remap(IReadOnlyDictionary<ObjectPlan, ObjectPlan> map) =>
         new ListValue(listType, elementType, items.Select(i => i.Remap(map)).ToArray());
@@ -109,6 +114,8 @@ internal sealed class DataValue(Type type, MemberValue[] members, Where where) :
 
         return o;
     }
+
+    public override IEnumerable<ValuePlan> Inner => members.Select(m => m.Value);
 
     public override ValuePlan Remap(IReadOnlyDictionary<ObjectPlan, ObjectPlan> map) =>
         new DataValue(type, members.Select(m => m with { Value = m.Value.Remap(map) }).ToArray(), where);

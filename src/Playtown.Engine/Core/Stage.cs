@@ -26,6 +26,9 @@ public sealed class StageOptions
 public sealed class Stage
 {
     private readonly List<StageSystem> systems = [];
+
+    // The systems as they stand at the start of each phase: a system added during a phase joins the next.
+    private StageSystem[] running = [];
     private long nextObjectId;
     private int? pendingSceneLoad;
     private float fixedAccumulator;
@@ -82,6 +85,7 @@ public sealed class Stage
     {
         system.Stage = this;
         systems.Add(system);
+        running = [.. systems];
         return system;
     }
 
@@ -230,10 +234,30 @@ public sealed class Stage
     /// <summary>Asks for the scene at <paramref name="buildIndex"/>; the load happens at the start of the next frame.</summary>
     public void LoadScene(int buildIndex) => pendingSceneLoad = buildIndex;
 
+    /// <summary>
+    /// The scene the game expects to open next (the loading screen's target), so a host can prepare
+    /// its pictures while the current scene plays; cleared when any scene loads. Nothing the game
+    /// observes depends on it.
+    /// </summary>
+    public int? SceneToPrepare { get; private set; }
+
+    /// <summary>Names the scene that opens next; an index without a scene is logged and ignored.</summary>
+    public void PrepareScene(int buildIndex)
+    {
+        if (!Scenes.Has(buildIndex))
+        {
+            Log.Warning($"No scene at build index {buildIndex} to prepare.");
+            return;
+        }
+
+        SceneToPrepare = buildIndex;
+    }
+
     /// <summary>Loads a scene at once (hosts use this for the first scene).</summary>
     public bool LoadSceneNow(int buildIndex)
     {
         pendingSceneLoad = null;
+        SceneToPrepare = null;
         if (!Scenes.Has(buildIndex))
         {
             Log.Error($"No scene at build index {buildIndex}; staying in '{ActiveSceneName}'.");
@@ -328,22 +352,14 @@ public sealed class Stage
         Audio.Advance();
 
         Input.BeginFrame();
-        foreach (var s in systems.ToArray())
+        foreach (var s in running)
         {
-            HookGuard.Run(Log, s.GetType().Name, s.AfterInput);
+            HookGuard.Run(Log, s.GetType().Name, s, static s => s.AfterInput());
         }
 
         Lifecycle.RunFirstFrames();
 
-        fixedAccumulator += Time.Delta;
-        while (fixedAccumulator >= Clock.FixedStep - 1e-6f)
-        {
-            fixedAccumulator -= Clock.FixedStep;
-            foreach (var s in systems.ToArray())
-            {
-                HookGuard.Run(Log, s.GetType().Name, () => s.FixedStep(Clock.FixedStep));
-            }
-        }
+        RunFixedSteps();
 
         Lifecycle.RunUpdates();
 
@@ -352,16 +368,41 @@ public sealed class Stage
 
         Tweens.Tick(Time.Delta);
 
-        foreach (var s in systems.ToArray())
+        foreach (var s in running)
         {
-            HookGuard.Run(Log, s.GetType().Name, s.Animate);
+            HookGuard.Run(Log, s.GetType().Name, s, static s => s.Animate());
         }
 
         Lifecycle.RunDestroys();
 
-        foreach (var s in systems.ToArray())
+        foreach (var s in running)
         {
-            HookGuard.Run(Log, s.GetType().Name, s.EndOfFrame);
+            HookGuard.Run(Log, s.GetType().Name, s, static s => s.EndOfFrame());
+        }
+    }
+
+    /// <summary>
+    /// The fixed steps the frame's time calls for, at most <see cref="Clock.MaxFixedSteps"/>: after a
+    /// slow frame the simulation falls behind the clock rather than making the next frame slower still.
+    /// </summary>
+    private void RunFixedSteps()
+    {
+        fixedAccumulator += Time.Delta;
+        var steps = 0;
+        while (fixedAccumulator >= Clock.FixedStep - 1e-6f)
+        {
+            if (steps == Clock.MaxFixedSteps)
+            {
+                fixedAccumulator %= Clock.FixedStep;
+                break;
+            }
+
+            fixedAccumulator -= Clock.FixedStep;
+            steps++;
+            foreach (var s in running)
+            {
+                HookGuard.Run(Log, s.GetType().Name, s, static s => s.FixedStep(Clock.FixedStep));
+            }
         }
     }
 }

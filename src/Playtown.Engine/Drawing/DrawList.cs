@@ -21,21 +21,56 @@ public readonly record struct QuadCommand(
 /// <summary>Plain triangles in world space (lines, fills): three vertices a triangle, one colour a vertex.</summary>
 public readonly record struct TrianglesCommand(Vector2[] Vertices, Color[] Colors);
 
+/// <summary>Which list an entry of a <see cref="DrawList"/> points into.</summary>
+public enum DrawKind
+{
+    Quad,
+    Triangles,
+}
+
+/// <summary>One command in drawing order: its kind and its place in <see cref="DrawList.Quads"/> or <see cref="DrawList.Triangles"/>.</summary>
+public readonly record struct DrawEntry(DrawKind Kind, int Index);
+
 /// <summary>
 /// What the world looks like this frame, in drawing order: every drawn part adds its commands when
-/// its turn comes. The window backend draws the list as it stands; tests read it.
+/// its turn comes. Commands are kept by kind in lists that are reused from frame to frame, so a
+/// frame copies values and boxes none. The window backend draws the list as it stands; tests read it.
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<object> commands = [];
+    private readonly List<DrawEntry> entries = [];
+    private readonly List<QuadCommand> quads = [];
+    private readonly List<TrianglesCommand> triangles = [];
 
-    public IReadOnlyList<object> Commands => commands;
+    /// <summary>Every command in drawing order.</summary>
+    public IReadOnlyList<DrawEntry> Entries => entries;
 
-    public int Count => commands.Count;
+    public IReadOnlyList<QuadCommand> Quads => quads;
 
-    public void Clear() => commands.Clear();
+    public IReadOnlyList<TrianglesCommand> Triangles => triangles;
 
-    public void Add(in QuadCommand quad) => commands.Add(quad);
+    /// <summary>The commands in drawing order as objects (for tests and tools; it allocates).</summary>
+    public IReadOnlyList<object> Commands =>
+        entries.Select(e => e.Kind == DrawKind.Quad ? (object)quads[e.Index] : triangles[e.Index]).ToList();
 
-    public void Add(in TrianglesCommand triangles) => commands.Add(triangles);
+    public int Count => entries.Count;
+
+    public void Clear()
+    {
+        entries.Clear();
+        quads.Clear();
+        triangles.Clear();
+    }
+
+    public void Add(in QuadCommand quad)
+    {
+        entries.Add(new DrawEntry(DrawKind.Quad, quads.Count));
+        quads.Add(quad);
+    }
+
+    public void Add(in TrianglesCommand triangles)
+    {
+        entries.Add(new DrawEntry(DrawKind.Triangles, this.triangles.Count));
+        this.triangles.Add(triangles);
+    }
 }

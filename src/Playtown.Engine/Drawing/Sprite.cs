@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Playtown.Engine.Drawing;
 
-/// <summary>Pixels of a rasterised picture: RGBA, 8 bits a channel, straight alpha, rows from the top.</summary>
+/// <summary>
+/// Pixels of a rasterised picture: RGBA, 8 bits a channel, premultiplied alpha, rows from the top; the
+/// window uploads them as they stand, so filtered edges stay clean without another pass.
+/// </summary>
 public sealed class RasterImage(int width, int height, byte[] rgba)
 {
     public int Width { get; } = width;

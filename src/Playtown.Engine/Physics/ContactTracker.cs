@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Playtown.Engine.Core;
 
@@ -25,6 +26,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
     private Dictionary<(long, long), OverlapPair> previous = [];
     private Dictionary<(long, long), OverlapPair> current = [];
     private Collider? querying;
+    private nkast.Aether.Physics2D.Collision.BroadPhaseQueryCallback? collect;
 
     private enum PairKind
     {
@@ -160,7 +162,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
             candidates.Clear();
             var box = c.CurrentShape.Bounds;
             var aabb = new nkast.Aether.Physics2D.Collision.AABB(FixtureBuilder.ToAether(box.Min), FixtureBuilder.ToAether(box.Max));
-            world.Tree.Query(Collect, ref aabb);
+            world.Tree.Query(collect ??= Collect, ref aabb);
             foreach (var other in candidates)
             {
                 Consider(c, other);
@@ -263,48 +265,67 @@ internal sealed class ContactTracker(PhysicsWorld world)
 
     private void Collided(Collider self, Collider other, Vector2 point, Vector2 normal, Vector2 relative)
     {
-        var contact = new Contact(self, other, point, normal, relative);
-        foreach (var b in Listeners<ICollisionHandler>(self))
+        var (heard, count) = Listeners<ICollisionHandler>(self);
+        try
         {
-            if (b.IsActiveAndEnabled)
+            var contact = new Contact(self, other, point, normal, relative);
+            for (var i = 0; i < count; i++)
             {
-                ((ICollisionHandler)b).OnCollisionEntered(contact);
+                if (heard[i].IsActiveAndEnabled)
+                {
+                    ((ICollisionHandler)heard[i]).OnCollisionEntered(contact);
+                }
             }
+        }
+        finally
+        {
+            Return(heard, count);
         }
     }
 
     private void TellTrigger(Collider self, Collider other, Hook hook)
     {
-        foreach (var b in Listeners<ITriggerHandler>(self))
+        var (heard, count) = Listeners<ITriggerHandler>(self);
+        try
         {
-            if (!b.IsActiveAndEnabled)
+            for (var i = 0; i < count; i++)
             {
-                continue;
-            }
+                if (!heard[i].IsActiveAndEnabled)
+                {
+                    continue;
+                }
 
-            var handler = (ITriggerHandler)b;
-            switch (hook)
-            {
-                case Hook.Entered:
-                    handler.OnTriggerEntered(other);
-                    break;
-                case Hook.Stayed:
-                    handler.OnTriggerStayed(other);
-                    break;
-                case Hook.Exited:
-                    handler.OnTriggerExited(other);
-                    break;
+                var handler = (ITriggerHandler)heard[i];
+                switch (hook)
+                {
+                    case Hook.Entered:
+                        handler.OnTriggerEntered(other);
+                        break;
+                    case Hook.Stayed:
+                        handler.OnTriggerStayed(other);
+                        break;
+                    case Hook.Exited:
+                        handler.OnTriggerExited(other);
+                        break;
+                }
             }
+        }
+        finally
+        {
+            Return(heard, count);
         }
     }
 
-    /// <summary>The behaviours of the collider's object that implement <typeparamref name="T"/>, copied so hooks may change the list.</summary>
-    private Behaviour[] Listeners<T>(Collider side) where T : class
+    /// <summary>
+    /// The behaviours of the collider's object that implement <typeparamref name="T"/>, copied so hooks
+    /// may change the list; the copy is lent from a pool (a hook may start another), so a stay call costs no garbage.
+    /// </summary>
+    private (Behaviour[] Heard, int Count) Listeners<T>(Collider side) where T : class
     {
         var o = side.Object;
         if (o is null || o.IsDestroyed)
         {
-            return [];
+            return ([], 0);
         }
 
         listeners.Clear();
@@ -316,7 +337,23 @@ internal sealed class ContactTracker(PhysicsWorld world)
             }
         }
 
-        return listeners.Count == 0 ? [] : [.. listeners];
+        if (listeners.Count == 0)
+        {
+            return ([], 0);
+        }
+
+        var heard = ArrayPool<Behaviour>.Shared.Rent(listeners.Count);
+        listeners.CopyTo(heard);
+        return (heard, listeners.Count);
+    }
+
+    private static void Return(Behaviour[] heard, int count)
+    {
+        if (count > 0)
+        {
+            Array.Clear(heard, 0, count);
+            ArrayPool<Behaviour>.Shared.Return(heard);
+        }
     }
 
     private static (long, long) Key(Collider a, Collider b) =>

@@ -1,4 +1,5 @@
 using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
 
 namespace Playtown.Engine.Scenes;
 
@@ -13,6 +14,9 @@ public interface ISceneSource
     void Check(int buildIndex)
     {
     }
+
+    /// <summary>The sprites the scene shows when it opens, so a host can prepare them ahead; a mistake throws <see cref="ContentException"/>.</summary>
+    IReadOnlyCollection<Sprite> SpritesOf(int buildIndex) => [];
 
     /// <summary>Builds the scene's objects on the stage (inside a lifecycle batch).</summary>
     void Build(Stage stage, int buildIndex);

@@ -6,6 +6,9 @@ public sealed class Clock
     /// <summary>Seconds of game time between fixed physics steps.</summary>
     public const float FixedStep = 0.02f;
 
+    /// <summary>Fixed steps one frame runs at most (a tenth of a second of physics).</summary>
+    public const int MaxFixedSteps = 5;
+
     /// <summary>Longest frame the clock admits, so a stall does not throw objects across the scene.</summary>
     public const float MaxFrame = 1f / 3f;
 

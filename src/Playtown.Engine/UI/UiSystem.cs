@@ -222,13 +222,21 @@ public sealed class UiSystem : StageSystem
     {
         canvases.Clear();
         graphics.Clear();
-        foreach (var root in Stage.Roots)
+        var roots = Stage.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            FindCanvases(root);
+            FindCanvases(roots[i]);
         }
 
-        var ordered = canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToArray();
-        foreach (var canvas in ordered)
+        // A stable sort: canvases of the same order keep hierarchy order.
+        if (canvases.Count > 1)
+        {
+            var ordered = canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToArray();
+            canvases.Clear();
+            canvases.AddRange(ordered);
+        }
+
+        foreach (var canvas in canvases)
         {
             CollectGraphics(canvas.Object, canvas.Object);
         }
@@ -246,9 +254,11 @@ public sealed class UiSystem : StageSystem
             canvases.Add(c);
         }
 
-        foreach (var child in o.Children)
+        // Indexed loops: the walk visits every object each frame and must not allocate an enumerator for each.
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            FindCanvases(child);
+            FindCanvases(children[i]);
         }
     }
 
@@ -259,17 +269,19 @@ public sealed class UiSystem : StageSystem
             return;
         }
 
-        foreach (var b in o.Behaviours)
+        var behaviours = o.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            if (b is UiGraphic { IsActiveAndEnabled: true } g)
+            if (behaviours[i] is UiGraphic { IsActiveAndEnabled: true } g)
             {
                 graphics.Add(g);
             }
         }
 
-        foreach (var child in o.Children)
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectGraphics(child, canvasObject);
+            CollectGraphics(children[i], canvasObject);
         }
     }
 }

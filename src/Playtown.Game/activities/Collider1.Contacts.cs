@@ -17,6 +17,12 @@ public sealed partial class Collider1
     public const string DrumFound = "aa gya u";
     public const float SoapFadeStep = 0.01f;
     public const float SoapRubStep = 0.05f;
+
+    /// <summary>
+    /// The thickest the brush makes soap: just short of full, because the tap washes off only soap
+    /// that is thinner than full (an authored, fully opaque layer stays as it is).
+    /// </summary>
+    public const float SoapRubbedMost = 0.99f;
     public const float BucketTipAngle = 45f;
 
     public void OnTriggerEntered(Collider other)
@@ -69,7 +75,7 @@ public sealed partial class Collider1
 
         if (OwnName == "Brush" && o.CompareTag("SoapLayer") && o.Get<SpritePart>() is { } soap && soap.Color.A < 1f)
         {
-            soap.Color = Color.White.WithAlpha(soap.Color.A + SoapRubStep);
+            soap.Color = Color.White.WithAlpha(MathF.Min(soap.Color.A + SoapRubStep, SoapRubbedMost));
         }
     }
 

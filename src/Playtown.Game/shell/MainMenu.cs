@@ -43,6 +43,9 @@ public sealed class MainMenu : Behaviour
 
             ads.showBanner();
         }
+
+        // Play opens the first play scene at once, so its pictures are made ready while the menu waits.
+        Stage.PrepareScene(SceneIndices.FirstPlayScene);
     }
 
     protected override void OnFrame()

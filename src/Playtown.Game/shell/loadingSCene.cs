@@ -31,6 +31,9 @@ public sealed class loadingSCene : Behaviour
         }
 
         MobAdsNetwork.instance.Alive()?.showBanner();
+
+        // The bar's growth is the time the window has to make the target's pictures ready.
+        Stage.PrepareScene(GameManager.Instance.sceneNumber);
     }
 
     protected override void OnFrame()

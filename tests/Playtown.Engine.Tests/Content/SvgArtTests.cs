@@ -51,7 +51,7 @@ public sealed class SvgArtTests : IDisposable
     [InlineData(100f, 200, 100)]
     [InlineData(50f, 100, 50)]
     [InlineData(33f, 66, 33)]
-    public void Rasters_have_the_asked_density_and_straight_alpha_rows_from_the_top(float ppu, int width, int height)
+    public void Rasters_have_the_asked_density_and_premultiplied_rows_from_the_top(float ppu, int width, int height)
     {
         var sprite = content.Open().Assets.Get<Sprite>("art/box");
         var image = sprite.Raster!.Rasterize(ppu);
@@ -62,7 +62,7 @@ public sealed class SvgArtTests : IDisposable
         Assert.Equal((255, 0, 0, 255), Pixel(image, 0.25f, 0.6f));
         Assert.Equal((0, 0, 255, 255), Pixel(image, 0.75f, 0.9f));
         var (r, g, b, a) = Pixel(image, 0.5f, 0.05f);
-        Assert.Equal((0, 255, 0), (r, g, b));
+        Assert.Equal((0, a, 0), (r, g, b));
         Assert.InRange(a, 126, 129);
     }
 

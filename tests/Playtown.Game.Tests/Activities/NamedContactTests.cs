@@ -142,7 +142,7 @@ public sealed class NamedContactTests
     }
 
     [Fact]
-    public void The_brush_thickens_a_thin_soap_layer_each_step_up_to_full_and_the_tap_fade_runs_alongside()
+    public void The_brush_thickens_a_thin_soap_layer_each_step_to_nearly_full_and_the_tap_fade_runs_alongside()
     {
         using var w = new TestWorld().WithPlayScene();
         var brush = w.Named("Brush");
@@ -160,7 +160,9 @@ public sealed class NamedContactTests
         layer.Color = Color.White.WithAlpha(0.98f);
         brush.OnTriggerStayed(soap.Get<Collider>()!);
         brush.OnTriggerStayed(soap.Get<Collider>()!);
-        Assert.Equal(1.03f, layer.Color.A, 3);
+        Assert.Equal(Collider1.SoapRubbedMost, layer.Color.A);
+
+        Assert.True(layer.Color.A < 1f, "soap rubbed as thick as it goes is still thin enough for the tap to wash off");
 
         var tap = w.Named("TapBtn", new Vector3(-3, 0, 0));
         tap.Instantiatreobj = soap;

@@ -219,10 +219,10 @@ internal sealed class TestWorld : IDisposable
     /// A world whose play scene (the standard furniture plus <paramref name="build"/>) is loaded by name at
     /// build index 1, so that the scene has a name and its save file a path.
     /// </summary>
-    public static TestWorld LoadedScene(string sceneName, Action<TestWorld> build, string? dataFolder = null, float backgroundWidth = 30f)
+    public static TestWorld LoadedScene(string sceneName, Action<TestWorld> build, string? dataFolder = null, float backgroundWidth = 30f, CodeSceneSource? templates = null)
     {
         TestWorld? world = null;
-        var scenes = new CodeSceneSource().Add(1, sceneName, _ =>
+        var scenes = (templates ?? new CodeSceneSource()).Add(1, sceneName, _ =>
         {
             world!.WithPlayScene(backgroundWidth);
             build(world);

@@ -58,14 +58,15 @@ public sealed class StreetSceneTests
         }
 
         var open = w.Stage.FindAll<PlaceEntrance>().Where(e => e.IsOpenForVisits).Select(e => e.sceneIndex).Order();
-        // The family home is always built; places join as they are added to the scene list.
-        Assert.Superset(new HashSet<int> { 2, 3 }, open.ToHashSet());
+        Assert.Equal([2, 3, 7, 8, 13], open);
         Assert.Equal(9, w.Stage.FindAll<PlaceEntrance>().Count);
     }
 
     [Theory]
     [InlineData("HouseDoor", "House")]
     [InlineData("BedroomDoor", "Bedroom")]
+    [InlineData("FarmDoor", "Farm")]
+    [InlineData("BarnDoor", "Barn")]
     public void A_child_opens_a_door_goes_in_through_its_button_and_the_door_of_an_unbuilt_place_stays_shut(string doorName, string place)
     {
         using var w = OnTheStreet();

@@ -14,8 +14,11 @@ public static class PatchSynthesizer
     private const double EdgeFadeIn = 0.001;
     private const double EdgeFadeOut = 0.005;
 
-    /// <summary>Reads and renders a patch file; the clip is named after the file unless a name is given.</summary>
-    public static AudioClip LoadFile(string path, string? clipName = null)
+    /// <summary>
+    /// Reads and renders a patch file; the clip is named after the file unless a name is given. With a
+    /// cache, samples rendered before are read back instead.
+    /// </summary>
+    public static AudioClip LoadFile(string path, string? clipName = null, SampleCache? cache = null)
     {
         string json;
         try
@@ -27,7 +30,21 @@ public static class PatchSynthesizer
             throw new ContentException($"{path}: cannot be read: {e.Message}");
         }
 
-        return Render(json, clipName ?? Path.GetFileNameWithoutExtension(path), path);
+        var name = clipName ?? Path.GetFileNameWithoutExtension(path);
+        if (cache is null)
+        {
+            return Render(json, name, path);
+        }
+
+        var key = SampleCache.KeyOf(json);
+        if (cache.TryRead(key, SampleRate) is { } samples)
+        {
+            return new AudioClip(name, samples, SampleRate);
+        }
+
+        var clip = Render(json, name, path);
+        cache.Write(key, clip.SampleRate, clip.Samples);
+        return clip;
     }
 
     /// <summary>Renders the patch in <paramref name="json"/>; <paramref name="file"/> names it in error messages.</summary>
