@@ -56,7 +56,8 @@ public sealed class SchoolWindowTests
     {
         GameProcess.SkipWithoutWindow();
         using var temp = new TempFolder();
-        var s = new StringBuilder("wait 40\n");
+        // The character panel closes in the first 0.8 s; until then the room does not pan.
+        var s = new StringBuilder("wait 60\n");
         // A swipe to the right pans to the board and the pad (the camera ends at x = -6.25).
         s.AppendLine("down 200 220").AppendLine("move 450 220").AppendLine("move 700 220").AppendLine("up").AppendLine("wait 30");
         const double left = -6.25;
@@ -88,7 +89,7 @@ public sealed class SchoolWindowTests
     {
         GameProcess.SkipWithoutWindow();
         using var temp = new TempFolder();
-        var s = new StringBuilder("wait 40\n");
+        var s = new StringBuilder("wait 60\n");
         // A swipe to the left pans to the doors (the camera stops at x = 7.5).
         s.AppendLine("down 1000 220").AppendLine("move 700 220").AppendLine("move 400 220").AppendLine("up").AppendLine("wait 20");
         s.AppendLine("down " + At(12.3, 0.14, 7.5)).AppendLine("up").AppendLine("wait 20").AppendLine("shot {0}/door.png").AppendLine("wait 1");

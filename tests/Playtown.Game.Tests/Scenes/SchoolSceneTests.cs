@@ -39,6 +39,21 @@ public sealed class SchoolSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_swipe_over_the_wall_pans_the_room_once_the_panel_has_closed()
+    {
+        using var w = new ContentWorld().Load(School);
+        w.Host.RunSeconds(CharacterBarController.SlideSeconds);
+        Assert.False(CameraController.stop);
+
+        w.Host.Press(new Vector2(200, 580));
+        w.Host.MoveTo(new Vector2(450, 580));
+        w.Host.MoveTo(new Vector2(700, 580));
+        w.Host.Release();
+
+        Assert.Equal(-6.25f, w.Camera.Object.Position.X, 2);
+    }
+
+    [Fact]
     public void The_pen_dragged_over_the_pad_draws_a_red_stroke_and_goes_back_to_its_tray()
     {
         using var w = new ContentWorld().Load(School);
