@@ -51,9 +51,9 @@ public sealed class WindowHost : IScriptHost
     /// </summary>
     public int Run()
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return 3;
         }
 

@@ -51,7 +51,7 @@ public sealed class BedroomWindowTests
         shot {0}/dressed.png
         dump {0}/dressed.json
         wait 1
-        # the piece fell behind the bed: it is taken from there to the open floor at (-2.6, -3.3)
+        # the piece fell to the floor in front of the bed: it is taken from there to the open floor at (-2.6, -3.3)
         down 136 360
         move 200 400
         move 300 430
@@ -65,7 +65,8 @@ public sealed class BedroomWindowTests
 
     private const string Hand = "/Bones/Hips/Spine/LeftArm_3/LeftHand/LeftHandPoint";
     private const string OtherHand = "/Bones/Hips/Spine/RightArm_3/RightHand/RightHandPoint";
-    private const double FloorTop = -2.2;
+    // What falls by the bed lands just in front of its feet (-2.4), where the child sees it.
+    private const double BeforeTheBed = -2.5;
 
     // A pixel on the body of the piece where it lies on the open floor.
     private static readonly (int X, int Y) PieceBody = (380, 445);
@@ -104,7 +105,7 @@ public sealed class BedroomWindowTests
         Assert.Matches("^BedTop/bedTopPoint[01]$", Parent(wearer));
         var piece = dressed.Named("dress1");
         Assert.Equal(JsonValueKind.Null, piece.GetProperty("parent").ValueKind);
-        Assert.Equal(FloorTop, piece.GetProperty("position")[1].GetDouble(), 2);
+        Assert.Equal(BeforeTheBed, piece.GetProperty("position")[1].GetDouble(), 2);
 
         using var outfit = SKBitmap.Decode(temp.File("outfit.png"));
         var body = outfit.GetPixel(PieceBody.X, PieceBody.Y);

@@ -63,6 +63,14 @@ internal static class GameProcess
             env.Remove("WAYLAND_DISPLAY");
         });
 
+    /// <summary>Runs the game with a display variable naming <paramref name="display"/>, which may have no server.</summary>
+    public static Result RunOnDisplay(string display, params string[] args) =>
+        Run("dotnet", [GameDll, .. args], env =>
+        {
+            env["DISPLAY"] = display;
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
     private static Result Run(string file, string[] args, Action<IDictionary<string, string?>>? environment)
     {
         var start = new ProcessStartInfo(file, args)

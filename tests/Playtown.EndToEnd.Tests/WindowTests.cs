@@ -65,6 +65,19 @@ public class WindowTests
         Assert.Contains("xvfb-run -a", run.Errors, StringComparison.Ordinal);
     }
 
+    [SkippableFact]
+    public void A_display_that_cannot_be_opened_is_named_in_one_message_and_the_game_fails()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "Display variables name X servers on Linux.");
+        // Display numbers this high are never given out by xvfb-run -a, and nothing here listens on them.
+        var run = GameProcess.RunOnDisplay(":997", "--frames", "1", "--mute", "--windowed");
+
+        Assert.Equal(3, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Contains("':997' cannot be opened", line, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run -a", line, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "many")]

@@ -11,16 +11,20 @@ add, spot, item, furniture = scene.add, scene.spot, scene.item, scene.furniture
 
 TOYS = ["bunkLow", "bunkHigh", "bedTop", "chestInside", "foldingTop"] + hands()
 BEDS = ["bunkLow", "bunkHigh", "bedTop"]
+# Each point of a bed draws its person in a band of its own, wider than a person.
+PERSON_BAND = 24
+# A person put on a bed lies down (each size plays its own clip of this name).
+LIE = "anim/characters/child/lie"
 DRESS_PLACES = ["hook0", "hook1", "hook2", "railLeft", "railRight", "foldingTop"]
 PAIR_PLACES = ["foldingTop", "chestInside"]
 
 add(obj("Rug", (-1.0, -3.9), [sprite(B + "rug", -900)]))
 add(furniture("bunkBed", B + "bunk_bed", (-11.5, -2.1)))
-add(spot("bunkLow", (-11.5, -1.44), (2.6, 0.6), [(-0.7, 0), (0.7, 0)], reference="bunkBed"))
-add(spot("bunkHigh", (-11.5, -0.04), (2.6, 0.6), [(-0.7, 0), (0.7, 0)], reference="bunkBed"))
+add(spot("bunkLow", (-11.5, -1.44), (2.6, 0.6), [(-0.7, 0), (0.7, 0)], reference="bunkBed", orderStepPerPoint=PERSON_BAND, clipToPlay=LIE))
+add(spot("bunkHigh", (-11.5, -0.04), (2.6, 0.6), [(-0.7, 0), (0.7, 0)], reference="bunkBed", orderStepPerPoint=PERSON_BAND, clipToPlay=LIE))
 
 add(furniture("bed", B + "bed", (-6.4, -2.4)))
-add(spot("bedTop", (-6.4, -1.5), (2.6, 0.6), [(-0.8, 0), (0.6, 0)], reference="bed"))
+add(spot("bedTop", (-6.4, -1.5), (2.6, 0.6), [(-0.8, 0), (0.6, 0)], reference="bed", orderStepPerPoint=PERSON_BAND, clipToPlay=LIE))
 
 add(furniture("bedsideLamp", B + "bedside_lamp", (-3.6, -2.3), [
     scene.collider_for(B + "bedside_lamp"),
@@ -107,6 +111,12 @@ for kind, index, pos in [("shoes", 0, (-2.2, -4.4)), ("shoes", 1, (8.4, -4.0)), 
     placed["transform"]["position"] = list(pos)
     add(placed)
     scene.floor_items.append(f"{kind}{index}")
+
+# What falls lands in front of the furniture standing on the floor, never behind it.
+scene.floor_before_furniture(-2.2, 30, [
+    (B + "bunk_bed", (-11.5, -2.1)), (B + "bed", (-6.4, -2.4)), (B + "bedside_lamp", (-3.6, -2.3)), ("art/house/toy_box", (-0.6, -3.3)),
+    (B + "folding_table", (3.6, -2.5)), (B + "wardrobe", (11.6, -2.1)), (B + "mirror", (14.0, -2.2)),
+])
 
 scene.people(BEDS)
 scene.navigation("Bedroom")

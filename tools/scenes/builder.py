@@ -1,5 +1,5 @@
 """A scene being written: its roots, and the lists the scene saver needs."""
-from art import box_around
+from art import box_around, size_and_pivot
 from common import box, obj, sprite, world_order, write
 
 
@@ -225,3 +225,34 @@ ROW_CARDS = ["House", "Bedroom", "Shop", "Clinic", "Playground", "Farm", "Barn",
 
 Scene.people = _people
 Scene.navigation = _navigation
+
+
+def _floor_before_furniture(self, floor_top, width, pieces, depth=3.6):
+    """Replaces the plain floor with strips, so that what falls lands where the child sees it.
+
+    Where a piece of furniture stands on the floor, the strip's top (where falls land) is just in front
+    of the piece's feet; elsewhere it is the floor's back edge. `pieces` are (art, position) pairs.
+    """
+    self.objects[:] = [o for o in self.objects if o.get("name") != "Floor"]
+    fronts = []
+    for art, (x, y) in pieces:
+        (w, _), _ = size_and_pivot(art)
+        if y <= floor_top:
+            fronts.append((x - w / 2, x + w / 2, round(y - 0.1, 3)))
+    left, right = -width / 2, width / 2
+    cuts = sorted({left, right} | {c for a, b, _ in fronts for c in (a, b) if left < c < right})
+    strips = []
+    for a, b in zip(cuts, cuts[1:]):
+        top = min([f for fa, fb, f in fronts if fa < b and fb > a] + [floor_top])
+        if strips and strips[-1][2] == top:
+            strips[-1][1] = b
+        else:
+            strips.append([a, b, top])
+    bottom = floor_top - depth
+    for i, (a, b, top) in enumerate(strips):
+        name = "Floor" if i == 0 else f"Floor{i}"
+        self.add(obj(name, (round((a + b) / 2, 3), top), [box((round(b - a, 3), round(top - bottom, 3)), (0, round(-(top - bottom) / 2, 3)))],
+                     tag="Ground"))
+
+
+Scene.floor_before_furniture = _floor_before_furniture

@@ -1,4 +1,5 @@
 """Writes content/scenes/House.json: the living room and kitchen, three screens wide."""
+from art import box_around
 from builder import Scene, hands
 from common import box, obj, sprite, world_order
 
@@ -14,6 +15,10 @@ FOOD = ["tabletop", "shelfLow", "shelfHigh", "fridgeShelves", "cupboardShelf", "
 DISHES = ["tabletop", "shelfLow", "shelfHigh", "fridgeShelves", "cupboardShelf"] + hands()
 TOYS = ["shelfLow", "shelfHigh", "toyBox", "sofaSeat"] + hands()
 SEATS = ["sofaSeat", "chairRedSeat", "chairBlueSeat"]
+# Each point of a seat for several people draws its person in a band of its own, wider than a person.
+PERSON_BAND = 24
+# A person put on a seat sits (each size plays its own clip of this name).
+SIT = "anim/characters/child/sit"
 
 scene.basics("art/house/house_background", -2.2, 45)
 
@@ -30,7 +35,8 @@ objects.append(furniture("lamp", H + "lamp_off", (-17.3, -2.0), [
 
 objects.append(furniture("sofa", H + "sofa", (-13.8, -2.6)))
 objects.append(spot("sofaSeat", (-13.8, -1.86), (2.4, 0.6), [(-0.8, 0), (0, 0), (0.8, 0)],
-                    isManualMode=True, sortingOrderOfPlacingObject=world_order(-2.6) + 10, sortingLayerNameOfPlacingObject="Default"))
+                    isManualMode=True, sortingOrderOfPlacingObject=world_order(-2.6) + 10, sortingLayerNameOfPlacingObject="Default",
+                    orderStepPerPoint=PERSON_BAND, clipToPlay=SIT))
 
 objects.append(furniture("musicBox", H + "music_box", (-10.6, -3.7)))
 objects.append(spot("musicBoxTop", (-10.6, -2.9), (0.9, 0.5), [(0, 0)], reference="musicBox",
@@ -62,12 +68,13 @@ objects.append(furniture("table", H + "dining_table", (2.2, -2.5)))
 objects.append(ground("TableSurface", (2.2, -1.46), (2.9, 0.2)))
 objects.append(spot("tabletop", (2.2, -1.46), (2.9, 0.5), [(-1.05, 0), (0, 0), (1.05, 0)], reference="table"))
 objects.append(furniture("chairRed", H + "chair_red", (-0.2, -2.7)))
-objects.append(spot("chairRedSeat", (-0.2, -1.94), (0.9, 0.5), [(0, 0)], reference="chairRed"))
+objects.append(spot("chairRedSeat", (-0.2, -1.94), (0.9, 0.5), [(0, 0)], reference="chairRed", clipToPlay=SIT))
 objects.append(furniture("chairBlue", H + "chair_blue", (4.6, -2.7)))
-objects.append(spot("chairBlueSeat", (4.6, -1.94), (0.9, 0.5), [(0, 0)], reference="chairBlue"))
+objects.append(spot("chairBlueSeat", (4.6, -1.94), (0.9, 0.5), [(0, 0)], reference="chairBlue", clipToPlay=SIT))
 
 objects.append(obj("Popper", (3.5, -1.46), [
-    sprite(H + "popper", world_order(-2.5) + 5),
+    # Behind whatever is set down on the table top beside it (those are drawn from the top's height).
+    sprite(H + "popper", world_order(-1.46) - 1),
     collider_for(H + "popper"),
     {"type": "SwitcherObject", "isParticleSystemBased": True, "isParticleLoopBased": False,
      "arrayOfParticleSystems": ["@confetti"], "tappingSound": "sounds/pop"},
@@ -78,14 +85,20 @@ objects.append(obj("Popper", (3.5, -1.46), [
 }], id="confetti")], id="popper"))
 
 # --- kitchen ----------------------------------------------------------------------------------
+FRIDGE_DOOR_AT = (0.74, 1.5)
+_door_size, _door_offset = box_around(H + "fridge_door")
+FRIDGE_DOOR = (_door_size, [round(FRIDGE_DOOR_AT[0] + _door_offset[0], 3), round(FRIDGE_DOOR_AT[1] + _door_offset[1], 3)])
 objects.append(obj("KitchenFridge", (9.2, -2.0), [
-    {"type": "LockerObject", "isAngleBased": False, "OpenStateImage": "@fridgeOpen", "CloseStateImage": "@fridgeClosed",
+    # Touched through the colliders of its two looks: the whole fridge while shut, only the door while open,
+    # so taking food off the shelves never shuts it.
+    {"type": "LockerObject", "isAngleBased": False, "isColliderBased": True, "OpenStateImage": "@fridgeOpen", "CloseStateImage": "@fridgeClosed",
      "arrayOfAreaUnderConsidration": ["@fridgeShelves"], "isToHideAlsoWhenClosed": True,
      "openingSound": "sounds/door-open", "closingSound": "sounds/door-close"},
 ], [
-    obj("FridgeClosed", (0, 0), [sprite(H + "fridge_closed", world_order(-2.0))], id="fridgeClosed"),
-    obj("FridgeOpen", (0, 0), [sprite(H + "fridge_open", world_order(-2.0))], [
-        obj("FridgeDoor", (0.74, 1.5), [sprite(H + "fridge_door", world_order(-2.0) + 1)]),
+    obj("FridgeClosed", (0, 0), [sprite(H + "fridge_closed", world_order(-2.0)), collider_for(H + "fridge_closed", trigger=True)],
+        id="fridgeClosed"),
+    obj("FridgeOpen", (0, 0), [sprite(H + "fridge_open", world_order(-2.0)), box(FRIDGE_DOOR[0], FRIDGE_DOOR[1], trigger=True)], [
+        obj("FridgeDoor", FRIDGE_DOOR_AT, [sprite(H + "fridge_door", world_order(-2.0) + 1)]),
     ], id="fridgeOpen", active=False),
 ], id="fridge"))
 objects.append(spot("fridgeShelves", (9.2, -2.0), (1.3, 2.6), [(-0.1, 2.30), (0, 1.30), (0.1, 0.70)], reference="fridgeOpen",
@@ -136,7 +149,7 @@ objects.append(obj("JuiceMachine", (16.6, -2.1), [
         "SortingOrder": world_order(-2.1) + 5}]),
     obj("Outlet", (0.4, 0.35), id="juiceOutlet"),
 ], id="juiceMachine"))
-# The machine's hum lives on an object found by this exact name.
+# The machine's hum lives on an object found by this exact name, which nothing else in the scene carries.
 objects.append(obj("Fridge", (16.6, -2.1), [{"type": "AudioSource", "Clip": "sounds/machine-hum", "Loop": True, "Volume": 0.4}]))
 
 sweet_pool = [("sweet1", P + "sweet"), ("sweet2", P + "sweet"), ("sweet3", P + "sweet")]
@@ -205,6 +218,14 @@ for ident, art, point, owner, accepts, snd in on_spots:
 basket_spot = next(o for o in objects if o.get("id") == "basket")
 for i, (ident, art) in enumerate([("apple", P + "apple"), ("orange", P + "orange"), ("grapes", P + "grapes")]):
     basket_spot.setdefault("children", []).append(item(ident, art, (-0.35 + i * 0.35, 0.05), FOOD, "sounds/pop", order=world_order(-3.9) + 1))
+
+# What falls lands in front of the furniture standing on the floor, never behind it.
+scene.floor_before_furniture(-2.2, 45, [
+    (H + "shelf_unit", (-20, -2.3)), (H + "sofa", (-13.8, -2.6)), (H + "music_box", (-10.6, -3.7)), (H + "tv", (-8.0, -2.2)),
+    (H + "radio", (-5.6, -2.5)), (H + "toy_box", (-2.8, -3.5)), (H + "dining_table", (2.2, -2.5)), (H + "chair_red", (-0.2, -2.7)),
+    (H + "chair_blue", (4.6, -2.7)), (H + "kitchen_cupboard", (12.6, -2.1)), (H + "fruit_basket", (14.8, -3.9)),
+    (H + "juice_machine", (16.6, -2.1)), (H + "sweet_jar", (19.0, -2.4)), (H + "biscuit_tin", (21.0, -2.7)),
+])
 
 scene.people(SEATS)
 scene.navigation("House")

@@ -147,6 +147,8 @@ def character(kit):
 
     bw, bh = s["box"]
     clips = [f"anim/characters/{c}" for c in ["pickUp", "idleAnimation", "movedownward", "stairsdownward", "wave"]]
+    # Sitting and lying depend on the body's size, so each size has its own clip of the same name.
+    clips += [f"anim/characters/{size}/{c}" for c in POSED]
     return {
         "name": kit,
         "tag": "Character",
@@ -255,6 +257,7 @@ def pose_defaults(skip):
         (LA, "rotation.z", REST_LEFT_ARM), (RA, "rotation.z", REST_RIGHT_ARM),
         (LH, "rotation.z", 0), (RH, "rotation.z", 0), (LL, "rotation.z", 0), (RL, "rotation.z", 0),
         (LL, "scale.y", 1), (RL, "scale.y", 1), (LIDS, "active", False),
+        (B, "rotation.z", 0), (B, "position.x", 0),
     ]
     return [still(p, prop, v) for p, prop, v in rest if (p, prop) not in skip]
 
@@ -340,6 +343,38 @@ def clips():
     return out
 
 
+POSED = ["sit", "lie"]
+
+
+def posed_clips(size):
+    """Poses a seat or a bed plays on a person put on it; they hold until the person is taken off."""
+    s = SIZES[size]
+    hips = s["hips"]
+    out = {}
+    # On a seat seen from the front: the bottom on the seat's top, the legs hanging in front of it,
+    # a little shorter as the knees come towards us; the arms rest on the lap; still breathing.
+    L = 4.0
+    out["sit"] = clip("sit", L, True, [
+        still(B, "position.y", r(-hips * 0.92)),
+        still(LL, "scale.y", 0.8), still(RL, "scale.y", 0.8),
+        still(LL, "rotation.z", -6), still(RL, "rotation.z", 6),
+        curve(S, "scale.y", [(0, 1), (1.0, 1.025), (2.0, 1), (3.0, 1.025), (4.0, 1)]),
+        still(LA, "rotation.z", REST_LEFT_ARM + 12), still(RA, "rotation.z", REST_RIGHT_ARM - 12),
+        curve(LIDS, "active", [(0, False), (1.4, True), (1.55, False), (3.3, True), (3.45, False)]),
+    ])
+    # In bed: the body laid along the mattress, head towards the pillow on the right, eyes shut, slow breaths.
+    L = 5.0
+    out["lie"] = clip("lie", L, True, [
+        still(B, "rotation.z", -90),
+        still(B, "position.x", r(-hips)),
+        still(B, "position.y", 0.25),
+        curve(S, "scale.y", [(0, 1), (2.5, 1.03), (5.0, 1)]),
+        still(LA, "rotation.z", REST_LEFT_ARM - 8), still(RA, "rotation.z", REST_RIGHT_ARM + 8),
+        still(LIDS, "active", True),
+    ])
+    return out
+
+
 PREVIEW = dict(a.split("=") for a in os.environ.get("PREVIEW", "").split(",") if a)
 CAM = [float(v) for v in os.environ.get("PREVIEW_CAM", "0,0,5").split(",")]
 GALLERY_ROW = ["grandpa", "grandma", "dad", "mum", "teen", "kid1", "kid2", "kid3", "kid4", "baby"]
@@ -403,6 +438,9 @@ def main():
         write(f"prefabs/wearables/gloves{i}.json", pair_wearable("glove", i), f"A pair of gloves standing for glove outfit {i}.")
     for name, c in clips().items():
         write(f"anim/characters/{name}.json", c, f"Character clip '{name}', shared by every kit (same bone names).")
+    for size in SIZES:
+        for name, c in posed_clips(size).items():
+            write(f"anim/characters/{size}/{name}.json", c, f"Character clip '{name}' for {size}-size people, played by seats and beds.")
     write("scenes/Gallery.json", gallery(), "Every person of the town in a row, with the clothes to try on in front.")
 
 

@@ -231,6 +231,22 @@ public sealed class Stage
 
     // ----- scenes -----
 
+    /// <summary>
+    /// Raised with the build index when a scene cannot be loaded (none there, or its file fails its
+    /// check); whoever asked for it can take the child somewhere else.
+    /// </summary>
+    public event Action<int>? SceneLoadFailed;
+
+    private bool Failed(int buildIndex)
+    {
+        foreach (var handler in SceneLoadFailed?.GetInvocationList() ?? [])
+        {
+            HookGuard.Run(Log, "A failed scene load handler", () => ((Action<int>)handler)(buildIndex));
+        }
+
+        return false;
+    }
+
     /// <summary>Asks for the scene at <paramref name="buildIndex"/>; the load happens at the start of the next frame.</summary>
     public void LoadScene(int buildIndex) => pendingSceneLoad = buildIndex;
 
@@ -261,7 +277,7 @@ public sealed class Stage
         if (!Scenes.Has(buildIndex))
         {
             Log.Error($"No scene at build index {buildIndex}; staying in '{ActiveSceneName}'.");
-            return false;
+            return Failed(buildIndex);
         }
 
         try
@@ -272,7 +288,7 @@ public sealed class Stage
         catch (ContentException e)
         {
             Log.Error(e.Message);
-            return false;
+            return Failed(buildIndex);
         }
 
         foreach (var root in Registry.Roots.ToArray())
@@ -295,7 +311,7 @@ public sealed class Stage
         catch (ContentException e)
         {
             Log.Error(e.Message);
-            return false;
+            return Failed(buildIndex);
         }
 
         foreach (var s in systems)

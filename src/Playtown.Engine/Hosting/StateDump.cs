@@ -73,8 +73,10 @@ public static class StateDump
         w.WriteStartObject("camera");
         w.WriteString("path", camera.Object.Path);
         WriteVector(w, "position", camera.Object.Position);
-        w.WriteNumber("orthographicSize", camera.OrthographicSize);
-        w.WriteNumber("aspect", camera.Aspect);
+        w.WritePropertyName("orthographicSize");
+        WriteNumber(w, camera.OrthographicSize);
+        w.WritePropertyName("aspect");
+        WriteNumber(w, camera.Aspect);
         w.WriteEndObject();
     }
 
@@ -136,12 +138,26 @@ public static class StateDump
     private static void WriteVector(Utf8JsonWriter w, string name, Vector3 v)
     {
         w.WriteStartArray(name);
-        w.WriteNumberValue(Round(v.X));
-        w.WriteNumberValue(Round(v.Y));
-        w.WriteNumberValue(Round(v.Z));
+        WriteNumber(w, v.X);
+        WriteNumber(w, v.Y);
+        WriteNumber(w, v.Z);
         w.WriteEndArray();
     }
 
-    // Float noise in the last digits would make dumps differ between runs of the same frames.
-    private static double Round(float f) => float.IsFinite(f) ? Math.Round(f, 5) : 0d;
+    /// <summary>
+    /// Rounded so float noise in the last digits does not make dumps of the same frames differ; a
+    /// non-finite number is written as the string "NaN", "Infinity" or "-Infinity" (JSON has no such
+    /// numbers), so a broken pose shows as what it is instead of as 0.
+    /// </summary>
+    private static void WriteNumber(Utf8JsonWriter w, float f)
+    {
+        if (float.IsFinite(f))
+        {
+            w.WriteNumberValue(Math.Round(f, 5));
+        }
+        else
+        {
+            w.WriteStringValue(float.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity");
+        }
+    }
 }

@@ -57,6 +57,48 @@ public sealed class TweenEngine
         return n;
     }
 
+    /// <summary>
+    /// Jumps every tween of <paramref name="target"/> that ends by itself to its end and runs its
+    /// completion, and again for tweens those completions start; endless loops keep running. Returns how many.
+    /// </summary>
+    public int Finish(object target)
+    {
+        const int MaxRounds = 16;
+        var n = 0;
+        for (var round = 0; round < MaxRounds; round++)
+        {
+            var due = tweens.Where(t => t.IsActive && t.Loops >= 0 && Equals(t.Target, target)).ToArray();
+            if (due.Length == 0)
+            {
+                break;
+            }
+
+            foreach (var t in due)
+            {
+                t.Kill(complete: true);
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Ends, without completing, every tween of <paramref name="target"/> that would end by itself; endless loops keep running.</summary>
+    public int KillEnding(object target)
+    {
+        var n = 0;
+        foreach (var t in tweens.ToArray())
+        {
+            if (t.IsActive && t.Loops >= 0 && Equals(t.Target, target))
+            {
+                t.Kill();
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     public void Pause(object target) => ForTarget(target, t => t.Pause());
 
     public void Play(object target) => ForTarget(target, t => t.Play());

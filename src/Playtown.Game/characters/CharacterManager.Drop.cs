@@ -54,6 +54,7 @@ public sealed partial class CharacterManager
 
         if (ground)
         {
+            KeepAboveTheSceneBottom();
             ChangeMySortingOrderAccordingToWorld();
             return;
         }
@@ -111,6 +112,7 @@ public sealed partial class CharacterManager
         var at = new Vector2(Object.Position.X, Object.Position.Y);
         if (onGround && Physics.OverlapCircle(at, 0.1f).Any(c => c.Object.CompareTag(GroundTag)))
         {
+            KeepAboveTheSceneBottom();
             ChangeMySortingOrderAccordingToWorld();
             return;
         }

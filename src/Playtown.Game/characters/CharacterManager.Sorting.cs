@@ -6,7 +6,7 @@ using Playtown.Game.Core;
 
 namespace Playtown.Game.Characters;
 
-/// <summary>Characters re-sort themselves and those standing close by height, 42 orders per hundredth of a unit.</summary>
+/// <summary>Characters re-sort themselves and those standing close by height, 42 orders per hundredth of a unit, neighbours a person's span apart.</summary>
 public sealed partial class CharacterManager
 {
     public const int OrdersPerStep = 42;
@@ -20,7 +20,7 @@ public sealed partial class CharacterManager
         var here = Object.Position;
         var mask = PhysicsLayers.Mask(InteractableLayerName);
         var found = Physics.OverlapCircle(new Vector2(here.X, here.Y), NeighbourRadius, mask);
-        var k = 0;
+        var offset = NeighbourStep;
         for (var i = found.Count - 1; i >= 0; i--)
         {
             if (found[i].Object.Get<CharacterManager>() is not { isInCharacterBar: false } other
@@ -30,8 +30,18 @@ public sealed partial class CharacterManager
             }
 
             var h = WorldOrderAt(other.Object.Position.Y);
-            other.ChangeMySortingOrderAccordingToPlace((OrdersPerStep * h) + (10 * (k + 1)), SortingLayers.Default);
-            k++;
+            other.ChangeMySortingOrderAccordingToPlace((OrdersPerStep * h) + offset, SortingLayers.Default);
+            offset += StepAfter(other);
         }
     }
+
+    /// <summary>The least step between two neighbours; a person whose parts span more gets a step that holds them all.</summary>
+    public const int NeighbourStep = 10;
+
+    /// <summary>
+    /// Neighbours at one height stand one step apart; a step smaller than a person's parts span would
+    /// interleave their arms and hair, so it is the span and a gap of one (an arm brought to the front).
+    /// </summary>
+    private static int StepAfter(Interactable person) =>
+        Math.Max(NeighbourStep, person.GetHighestSortingOrder() - person.GetLowesetSortingOrder() + 2);
 }

@@ -75,7 +75,7 @@ public abstract class Wearable : Interactable
 
             if (collider.Object.CompareTag(GroundTag))
             {
-                ChangeMySortingOrderAccordingToWorld();
+                StayOnGround();
                 return;
             }
         }
@@ -135,27 +135,9 @@ public abstract class Wearable : Interactable
         Object.ScaleTo(originalScale, GrowBackSeconds);
     }
 
-    /// <summary>Drops to the nearest active ground object (above or below) and re-sorts.</summary>
-    public void GoToGround()
-    {
-        SceneObject? nearest = null;
-        var best = float.MaxValue;
-        foreach (var ground in Stage.FindAllWithTag(GroundTag))
-        {
-            var d = Vector3.Distance(ground.Position, Object.Position);
-            if (d < best)
-            {
-                best = d;
-                nearest = ground;
-            }
-        }
-
-        if (nearest is null)
-        {
-            ResetMe();
-            return;
-        }
-
-        Object.MoveYTo(nearest.Position.Y, FallSeconds).OnComplete(ChangeMySortingOrderAccordingToWorld);
-    }
+    /// <summary>
+    /// A piece taken off lands on the ground under it: it stays where it is on ground, else falls to the
+    /// ground straight below (a ground elsewhere in the scene could be behind furniture, or above its feet).
+    /// </summary>
+    public void GoToGround() => DetectNearestGround(true);
 }

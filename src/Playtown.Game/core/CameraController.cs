@@ -33,25 +33,42 @@ public sealed class CameraController : Behaviour
 
     protected override void OnCreated() => instance = this;
 
+    // The window's size the pan range was worked out for: full screen, or a resized window, sees more or less.
+    private Vector2 rangeFor;
+
     protected override void OnFirstFrame()
     {
         myCamera = ViewCamera.Main(Stage);
         bgTransform = MainScript.instance.Alive()?.bgTransform;
-        if (myCamera is null || bgTransform.Alive()?.Get<SpritePart>() is not { } background)
+        FollowTheWindow();
+    }
+
+    /// <summary>Works the pan range out again when the window's size changed, and keeps the camera inside it.</summary>
+    private void FollowTheWindow()
+    {
+        var screen = Stage.Input.ScreenSize;
+        if (screen == rangeFor || screen.X <= 0 || screen.Y <= 0 || myCamera is null || bgTransform.Alive()?.Get<SpritePart>() is not { } background)
         {
             return;
         }
 
-        var screen = Stage.Input.ScreenSize;
+        var first = rangeFor == Vector2.Zero;
+        rangeFor = screen;
         var halfWidth = myCamera.OrthographicSize * screen.X / screen.Y;
         var width = background.WorldBounds.Size.X;
         var x = bgTransform!.Position.X;
         minimum_CameraX = x - (width * 0.5f) + halfWidth;
         maximum_CameraX = x + (width * 0.5f) - halfWidth;
+        if (!first && myCamera.Alive() is { } camera)
+        {
+            var p = camera.Object.Position;
+            camera.Object.Position = p with { X = Clamp(p.X, minimum_CameraX, maximum_CameraX) };
+        }
     }
 
     protected override void OnFrame()
     {
+        FollowTheWindow();
         var input = Stage.Input;
         if (input.PointerPressed)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playtown.Engine.Core;
+using Playtown.Engine.Drawing;
 using Playtown.Engine.Physics;
 using Playtown.Engine.Tweening;
 
@@ -186,7 +187,61 @@ public partial class Interactable
         lastInteractedWithObject = spot.Object;
     }
 
-    protected void StayOnGround() => ChangeMySortingOrderAccordingToWorld();
+    protected void StayOnGround()
+    {
+        RestOnTheGroundBelow();
+        KeepAboveTheSceneBottom();
+        ChangeMySortingOrderAccordingToWorld();
+    }
+
+    /// <summary>
+    /// A ground's object sits at its top edge. Let go just above a table top, the object's probe already
+    /// touches the top, so it would hover there; when every ground it touches lies below it, it rests on
+    /// the highest of their tops.
+    /// </summary>
+    private void RestOnTheGroundBelow()
+    {
+        var at = new Vector2(Object.Position.X, Object.Position.Y);
+        float? top = null;
+        foreach (var collider in Physics.OverlapCircle(at, boundsArea * 0.25f))
+        {
+            if (!collider.Object.CompareTag(GroundTag))
+            {
+                continue;
+            }
+
+            var y = collider.Object.Position.Y;
+            if (y >= Object.Position.Y)
+            {
+                return;
+            }
+
+            top = top is { } t ? MathF.Max(t, y) : y;
+        }
+
+        if (top is { } rest)
+        {
+            Object.Position = Object.Position with { Y = rest };
+        }
+    }
+
+    /// <summary>
+    /// While the panel is open the view reaches below the scene, so a finger can carry a toy under the
+    /// floor's drawn edge; what stays on the ground where it was let go stays no lower than that edge.
+    /// </summary>
+    protected void KeepAboveTheSceneBottom()
+    {
+        if (MainScript.instance.Alive()?.bgTransform.Alive()?.Get<SpritePart>() is not { } background)
+        {
+            return;
+        }
+
+        var bottom = background.WorldBounds.Min.Y;
+        if (Object.Position.Y < bottom)
+        {
+            Object.Position = Object.Position with { Y = bottom };
+        }
+    }
 
     /// <summary>
     /// Falls onto the nearest ground below. With <paramref name="onGround"/>, an object already standing on
@@ -197,13 +252,20 @@ public partial class Interactable
         var at = new Vector2(Object.Position.X, Object.Position.Y);
         if (onGround && Physics.OverlapCircle(at, 0.1f).Any(c => c.Object.CompareTag(GroundTag)))
         {
-            ChangeMySortingOrderAccordingToWorld();
+            StayOnGround();
             return;
         }
 
         if (NearestGroundBelow() is not { } ground)
         {
             ResetMe();
+            return;
+        }
+
+        // A fall goes down: under a ground's top edge the object already stands on that ground.
+        if (ground.Position.Y >= Object.Position.Y)
+        {
+            StayOnGround();
             return;
         }
 

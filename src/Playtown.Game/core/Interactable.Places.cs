@@ -56,7 +56,7 @@ public partial class Interactable
     {
         Object.SetParent(point);
         Object.LocalScale = originalScale;
-        ChangeMySortingOrderAccordingToPlace(spot.getSortingOrderToPlace, SortingLayers.Default);
+        ChangeMySortingOrderAccordingToPlace(spot.SortingOrderAt(point), SortingLayers.Default);
         var glide = Object.MoveTo(point.Position, GlideSeconds);
         if (raisePlaced)
         {

@@ -80,11 +80,16 @@ public sealed partial class ItemMover : Behaviour
         }
 
         var picked = Pick(new Vector2(world.X, world.Y));
-        if (picked is null)
+        if (picked is not null)
         {
-            return;
+            Lift(picked);
         }
+    }
 
+    /// <summary>Takes an object into the finger: its sound, the pan frozen, detached at its authored pose on the drag layer.</summary>
+    public void Lift(Interactable picked)
+    {
+        ArgumentNullException.ThrowIfNull(picked);
         if (picked.tappingSound is not null)
         {
             SoundManager.instance.Alive()?.PlayEffect(picked.tappingSound);
@@ -94,6 +99,9 @@ public sealed partial class ItemMover : Behaviour
         stop = true;
 
         var item = picked.Object;
+
+        // Still falling, gliding, shrinking into a box or bouncing: the finger has it now, so those moves end here.
+        Stage.Tweens.KillEnding(item);
         selectedItem = item;
         item.SetParent(null);
         item.LocalScale = picked.originalScale;
@@ -146,7 +154,15 @@ public sealed partial class ItemMover : Behaviour
 
     private static void ReleaseLastPlace(Interactable picked)
     {
-        if (picked.lastInteractedWithObject.Alive() is not { } last || last.Get<AnimationMachine>() is not { } animator)
+        if (picked.lastInteractedWithObject.Alive() is not { } last)
+        {
+            return;
+        }
+
+        // The place's loop (a music box's bell) is for what lies on it; it stops when that leaves,
+        // whether or not the place has an animation to reset.
+        last.Get<PlacingObjectData>()?.StopLoopSound();
+        if (last.Get<AnimationMachine>() is not { } animator)
         {
             return;
         }
@@ -157,7 +173,6 @@ public sealed partial class ItemMover : Behaviour
             owner.isAllowToChangeAnimation = true;
         }
 
-        last.Get<PlacingObjectData>()?.StopLoopSound();
         picked.lastInteractedWithObject = null;
     }
 
@@ -189,6 +204,12 @@ public sealed partial class ItemMover : Behaviour
     private IEnumerator Release()
     {
         yield return Wait.Seconds(ReleaseDelay);
+        DropNow();
+    }
+
+    /// <summary>Lets the dragged object land at once; a save calls it so nothing is kept on the drag layer.</summary>
+    public void DropNow()
+    {
         try
         {
             if (selectedItem.Alive() is { } item && item.Get<Interactable>() is { } interactable)

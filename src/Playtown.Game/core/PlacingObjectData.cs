@@ -57,6 +57,19 @@ public sealed class PlacingObjectData : Behaviour
         }
     }
 
+    /// <summary>
+    /// Orders between neighbouring points (0: every point has the spot's order). A seat for several
+    /// people gives each point its own band, wider than a person's parts span, so neighbours never interleave.
+    /// </summary>
+    public int orderStepPerPoint;
+
+    /// <summary>The order for an object placed on <paramref name="point"/>: the spot's order, raised by the point's band.</summary>
+    public int SortingOrderAt(SceneObject point)
+    {
+        var index = arrayOfPoints.IndexOf(point);
+        return getSortingOrderToPlace + (Math.Max(index, 0) * orderStepPerPoint);
+    }
+
     public string? getSortingLayerNameToPlace
     {
         get

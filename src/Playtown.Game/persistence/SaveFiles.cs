@@ -6,7 +6,8 @@ namespace Playtown.Game.Persistence;
 
 /// <summary>
 /// The save file of a scene: "&lt;scene name&gt;.dat" in the data folder. Writes replace the file atomically;
-/// a file that cannot be read is reported in one log line and left where it is.
+/// a file that cannot be read is reported in one log line and left where it is, and one copy of it is kept
+/// beside it, since the next save replaces it.
 /// </summary>
 public static class SaveFiles
 {
@@ -94,11 +95,34 @@ public static class SaveFiles
 
         if (!SaveFileCodec.TryRead(bytes, out data, out var error))
         {
-            log.Error($"Save file {path} cannot be restored: {error}; it is left in place.");
+            log.Error($"Save file {path} cannot be restored: {error}; it is left in place{KeepCopy(path, bytes)}.");
             return false;
         }
 
         return true;
+    }
+
+    /// <summary>The name an unreadable save is kept under, beside the file the next save writes.</summary>
+    public static string UnreadableCopyPath(string path) => path + UnreadableSuffix;
+
+    public const string UnreadableSuffix = ".unreadable";
+
+    /// <summary>
+    /// The next save replaces an unreadable file, so what the child made would be gone unseen: one copy
+    /// (the latest unreadable file) is kept beside it. Returns the words that say so in the log line.
+    /// </summary>
+    private static string KeepCopy(string path, byte[] bytes)
+    {
+        var copy = UnreadableCopyPath(path);
+        try
+        {
+            AtomicFile.WriteAllBytes(copy, bytes);
+            return $" and a copy is kept as {copy}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"; no copy could be kept ({e.Message})";
+        }
     }
 
     private static bool IsPlainFileName(string? name) =>

@@ -38,7 +38,15 @@ public sealed partial class StateSaverAndLoader : Behaviour
     private string pathName = "";
     private ViewCamera? myCamera;
 
+    // Until the restore has run (or no file was found), the file on disk holds what the child made and
+    // the scene does not: a save then would write the authored layout over it.
+    private bool restoreSettled;
+    private float authoredCameraX;
+
     public string PathName => pathName;
+
+    /// <summary>Whether the restore has run or was found unnecessary; saves wait for it.</summary>
+    public bool RestoreSettled => restoreSettled;
 
     protected override void OnCreated() => instance = this;
 
@@ -48,12 +56,14 @@ public sealed partial class StateSaverAndLoader : Behaviour
         savingFileName = Stage.ActiveSceneName;
         pathName = SaveFiles.TryGetPath(Stage.DataFolder, savingFileName, Stage.Log, out var path) ? path! : "";
         Stage.Log.Info("Saving Path Name = " + pathName);
+        authoredCameraX = myCamera.Alive()?.Object.Position.X ?? 0f;
         if (File.Exists(pathName))
         {
             StartRoutine(LoadTheState());
         }
         else
         {
+            restoreSettled = true;
             foreach (var spot in arrayOfPlacingObjectsToRefresh)
             {
                 foreach (var item in spot.Object.GetAllInChildren<Interactable>())
@@ -102,12 +112,20 @@ public sealed partial class StateSaverAndLoader : Behaviour
             pathName = SaveFiles.TryGetPath(Stage.DataFolder, savingFileName, Stage.Log, out var path) ? path! : "";
         }
 
+        if (!restoreSettled && File.Exists(pathName))
+        {
+            Stage.Log.Warning($"The save of '{savingFileName}' is not restored yet; the file is kept as it is.");
+            return false;
+        }
+
+        LandWhatIsInFlight();
         CharacterBarController.instance.Alive()?.ClosePanel();
         foreach (var locker in Stage.FindAll<LockerObject>())
         {
             locker.LockObjects();
         }
 
+        PutBackBrokenPoses();
         var data = Capture();
         return SaveFiles.Write(Stage.DataFolder, savingFileName, data, Stage.Log);
     }
@@ -163,7 +181,8 @@ public sealed partial class StateSaverAndLoader : Behaviour
             data.arrayOfStateChangerObjectsUsed[i] = arrayOfStateChangerObjects[i].touchCount;
         }
 
-        data.CameraX = myCamera.Alive()?.Object.Position.X ?? 0f;
+        var cameraX = myCamera.Alive()?.Object.Position.X ?? authoredCameraX;
+        data.CameraX = float.IsFinite(cameraX) ? cameraX : authoredCameraX;
         return data;
     }
 
@@ -186,6 +205,7 @@ public sealed partial class StateSaverAndLoader : Behaviour
     /// <summary>Reads the scene's file and puts its state back at once; false when there is no readable file.</summary>
     internal bool RestoreFromFile()
     {
+        restoreSettled = true;
         if (!File.Exists(pathName) || !SaveFiles.TryLoad(Stage.DataFolder, savingFileName, Stage.Log, out var data))
         {
             return false;

@@ -11,6 +11,7 @@ namespace Playtown.Game.Props;
 [FindsObjectNamed(SoundObjectName)]
 public sealed class ObjectGenerator2 : ObjectGenerator
 {
+    // Looked up by name, so no other object of the scene may carry it (the fridge once did, and the machine was silent).
     public const string SoundObjectName = "Fridge";
     public const float SlideDistance = 2f;
     public const float SlideSeconds = 1.5f;

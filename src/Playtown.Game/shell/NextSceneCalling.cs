@@ -25,6 +25,7 @@ public sealed class NextSceneCalling : Behaviour
         }
 
         GameManager.Instance.sceneNumber = temp;
+        GameManager.Instance.sceneToReturnTo = Stage.ActiveSceneIndex;
         if (!IsCallPending(nameof(CAllingnextScene2)))
         {
             CallLater(nameof(CAllingnextScene2), LeaveDelay);

@@ -23,6 +23,29 @@ public sealed class loadingSCene : Behaviour
     public bool isOk;
     public SceneObject? FillingBar;
 
+    protected override void OnEnabled() => Stage.SceneLoadFailed += BackFrom;
+
+    protected override void OnDisabled() => Stage.SceneLoadFailed -= BackFrom;
+
+    /// <summary>
+    /// A place whose file fails its check would leave the child on this screen for ever: they go back
+    /// where they came from, or home when that cannot open either.
+    /// </summary>
+    private void BackFrom(int failed)
+    {
+        var back = GameManager.Instance.sceneToReturnTo;
+        if (failed == SceneIndices.Home)
+        {
+            return;
+        }
+
+        var to = failed == back || !Stage.Scenes.Has(back) ? SceneIndices.Home : back;
+        Stage.Log.Warning($"Scene {failed} cannot be opened; the child goes back to '{Stage.Scenes.NameOf(to)}'.");
+        GameManager.Instance.sceneNumber = to;
+        GameManager.Instance.sceneToReturnTo = SceneIndices.Home;
+        Stage.LoadScene(to);
+    }
+
     protected override void OnFirstFrame()
     {
         if (ViewCamera.Main(Stage) is { } camera)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Hosting;
 using Playtown.Engine.Mathematics;
@@ -120,4 +121,24 @@ public class ScriptTests
         Assert.Contains(host.Log.Lines, l => l.StartsWith("Cannot write the state dump", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(float.NaN, "NaN")]
+    [InlineData(float.PositiveInfinity, "Infinity")]
+    [InlineData(float.NegativeInfinity, "-Infinity")]
+    public void A_non_finite_position_is_dumped_as_such_not_as_zero(float value, string written)
+    {
+        var scenes = new CodeSceneSource().Add(0, "Lost", stage => stage.CreateObject("Teddy").LocalPosition = new Vector3(value, 1, 0));
+        using var host = new HeadlessHost(scenes);
+        host.Stage.LoadSceneNow(0);
+
+        using var json = JsonDocument.Parse(StateDump.ToJson(host.Stage, Vector2.One));
+        var position = json.RootElement.GetProperty("objects").EnumerateArray()
+            .Single(o => o.GetProperty("name").GetString() == "Teddy").GetProperty("position");
+
+        Assert.Equal(written, position[0].GetString());
+        Assert.Equal(1d, position[1].GetDouble());
+        Assert.Equal(value, JsonSerializer.Deserialize<float>(position[0].GetRawText(), NamedNumbers));
+    }
+
+    private static readonly JsonSerializerOptions NamedNumbers = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 }

@@ -178,4 +178,19 @@ public sealed class TweenTests
         host.Step(4);
         Assert.Equal(0.5f, color.A, 3);
     }
+
+    [Fact]
+    public void Finishing_an_object_lands_its_tweens_and_those_their_completions_start_but_not_endless_loops()
+    {
+        var (host, o) = Make();
+        using var _ = host;
+        var spin = host.Stage.Tweens.To(o, o, () => o.Position.Z, z => o.Position = o.Position with { Z = z }, 5f, 1f).SetLoops(-1, LoopMode.Yoyo);
+        o.MoveXTo(3f, 1f).OnComplete(() => o.MoveYTo(-2f, 0.5f));
+        host.Step();
+
+        Assert.Equal(2, host.Stage.Tweens.Finish(o));
+
+        Assert.Equal((3f, -2f), (o.Position.X, o.Position.Y));
+        Assert.True(spin.IsActive);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playtown.Engine.Drawing;
 using Playtown.Game.Characters;
+using Playtown.Game.Core;
 using Playtown.Game.Tests.Fixtures;
 
 namespace Playtown.Game.Tests.Characters;
@@ -73,5 +74,76 @@ public sealed class CharacterSortingTests
         Assert.Equal((42 * 500) + 20, upper.GetLowesetSortingOrder());
         Assert.Equal((42 * 550) + 10, lower.GetLowesetSortingOrder());
         Assert.Equal((50 * 42) - 10, lower.GetLowesetSortingOrder() - upper.GetLowesetSortingOrder());
+    }
+
+    private static (int Low, int High) Band(Interactable person) => (person.GetLowesetSortingOrder(), person.GetHighestSortingOrder());
+
+    private static void AssertApart(IReadOnlyList<Interactable> people)
+    {
+        var bands = people.Select(Band).OrderBy(b => b.Low).ToList();
+        for (var i = 1; i < bands.Count; i++)
+        {
+            Assert.True(bands[i].Low > bands[i - 1].High + 1, $"bands {string.Join(", ", bands)} interleave");
+        }
+    }
+
+    [Fact]
+    public void Three_real_people_side_by_side_at_one_height_are_drawn_in_bands_that_do_not_interleave()
+    {
+        using var w = new ContentWorld().Load("House");
+        var people = new[] { "kid1", "mum", "teen" }.Select((kit, i) =>
+        {
+            var person = w.Find(kit).Get<CharacterManager>()!;
+            person.Object.SetParent(null);
+            person.Object.Position = new Vector3(6 + (i * 0.25f), -3, 0);
+            person.isInCharacterBar = false;
+            return person;
+        }).ToList();
+        w.Host.Step();
+
+        people[0].ChangeMySortingOrderAccordingToWorld();
+
+        AssertApart((IReadOnlyList<Interactable>)people);
+        Assert.All(people, p => Assert.True(Band(p).Low > 42 * H(-3f), $"{Band(p)}"));
+    }
+
+    [Fact]
+    public void Every_point_of_a_seat_with_a_band_per_point_draws_its_person_in_its_own_band()
+    {
+        using var w = new TestWorld().WithPlayScene();
+        var sofa = w.Spot("sofa", new Vector3(0, -2, 0), new Vector2(4, 1), new Vector3(-1, 0, 0), new Vector3(0, 0, 0), new Vector3(1, 0, 0));
+        sofa.isManualMode = true;
+        sofa.sortingOrderOfPlacingObject = 770;
+        sofa.orderStepPerPoint = 24;
+        var people = Enumerable.Range(0, 3).Select(i => w.Character($"p{i}", new Vector3(-8 + (i * 2), 3, 0))).ToList();
+        foreach (var p in people)
+        {
+            p.arrayOfAreasToCollideWith.Add(sofa.Object.Get<Engine.Physics.Collider>()!);
+        }
+
+        w.Host.Step();
+        for (var i = 0; i < 3; i++)
+        {
+            w.Drag(people[i].Object.Position + new Vector3(0, 1, 0), sofa.arrayOfPoints[i].Position + new Vector3(0, 1, 0), settle: 0.5f);
+        }
+
+        Assert.Equal(sofa.arrayOfPoints, people.Select(p => p.Object.Parent!));
+        Assert.Equal([770, 794, 818], people.Select(p => p.GetLowesetSortingOrder()));
+        AssertApart((IReadOnlyList<Interactable>)people);
+    }
+
+    [Theory]
+    [InlineData("House", "SofaSeat")]
+    [InlineData("Bedroom", "BunkLow")]
+    [InlineData("Bedroom", "BunkHigh")]
+    [InlineData("Bedroom", "BedTop")]
+    public void The_seats_and_beds_of_the_town_give_each_point_a_band_wider_than_a_person(string scene, string seat)
+    {
+        using var w = new ContentWorld().Load(scene);
+        var spot = w.Find(seat).Get<PlacingObjectData>()!;
+        var person = w.Find("teen").Get<CharacterManager>()!;
+
+        Assert.True(spot.arrayOfPoints.Count > 1);
+        Assert.True(spot.orderStepPerPoint > person.GetHighestSortingOrder() - person.GetLowesetSortingOrder() + 2, $"{seat}: {spot.orderStepPerPoint}");
     }
 }

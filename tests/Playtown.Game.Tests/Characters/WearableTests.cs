@@ -203,26 +203,34 @@ public sealed class WearableTests
         Assert.Contains("We raycasted and get an area with points or nor..", w.Host.Log.Lines);
     }
 
+    // Tops of two grounds 4 units tall (null: none); where a piece taken off at height 0 comes to rest (null: home).
     [Theory]
-    [InlineData(-3f, 2f, 2f)]
-    [InlineData(-2f, 2f, -2f)]
-    [InlineData(2f, -2f, 2f)]
+    [InlineData(-3f, 5f, -3f)]
     [InlineData(-1f, -4f, -1f)]
-    public void Going_to_ground_takes_the_nearest_ground_object_above_or_below_and_the_first_of_equals(float first, float second, float expected)
+    [InlineData(2f, null, 0f)]
+    [InlineData(-2f, 3f, 0f)]
+    public void A_piece_taken_off_lands_on_the_ground_under_it_and_never_flies_up(float first, float? second, float? expected)
     {
         using var w = new TestWorld().WithPlayScene();
-        w.Ground("first", new Vector3(0, first, 0), new Vector2(1, 1));
-        w.Ground("second", new Vector3(0, second, 0), new Vector2(1, 1));
-        var dress = w.Dress("dress", new Vector3(0, 0, 0), holding: 0);
+        w.Ground("first", new Vector3(0, first, 0), new Vector2(1, 4));
+        if (second is { } top)
+        {
+            w.Ground("second", new Vector3(0, top, 0), new Vector2(1, 4));
+        }
+
+        var home = new Vector3(-6, 3, 0);
+        var dress = w.Dress("dress", home, holding: 0);
         w.Host.Step();
+        dress.Object.Position = Vector3.Zero;
 
         dress.GoToGround();
-        w.Host.RunSeconds(0.25f);
-        Assert.NotEqual(expected, dress.Object.Position.Y);
-        w.Host.RunSeconds(0.3f);
+        w.Host.RunSeconds(0.6f);
 
-        Assert.Equal(expected, dress.Object.Position.Y);
-        Assert.Equal(Interactable.WorldOrderAt(expected), dress.GetLowesetSortingOrder());
+        Assert.Equal(expected ?? home.Y, dress.Object.Position.Y, 3);
+        if (expected is { } rest)
+        {
+            Assert.Equal(Interactable.WorldOrderAt(rest), dress.GetLowesetSortingOrder());
+        }
     }
 
     [Theory]

@@ -111,7 +111,7 @@ public class CharacterPrefabTests
         var animator = root.Get<AnimationMachine>()!;
 
         Assert.Equal("pickUp", animator.FirstClip!.Name);
-        Assert.Equal(["pickUp", "idleAnimation", "movedownward", "stairsdownward", "wave"], animator.ClipList.Select(c => c.Name));
+        Assert.Equal(["pickUp", "idleAnimation", "movedownward", "stairsdownward", "wave", "sit", "lie"], animator.ClipList.Select(c => c.Name));
         Assert.Equal("idleAnimation", animator.CurrentStateName);
         foreach (var clip in animator.ClipList)
         {

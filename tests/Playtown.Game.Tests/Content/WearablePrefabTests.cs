@@ -60,6 +60,7 @@ public class WearablePrefabTests
         var floor = town.Stage.CreateObject("Floor");
         floor.Tag = "Ground";
         floor.LocalPosition = new Vector3(0, -3, 0);
+        floor.Add(new BoxCollider { Size = new Vector2(40, 2), Offset = new Vector2(0, -1) });
         var character = town.Place($"prefabs/characters/{kit}").Get<CharacterManager>()!;
         var piece = town.Place($"prefabs/wearables/{wearable}").Get<Wearable>()!;
         var offered = piece.currentIndexHolding;

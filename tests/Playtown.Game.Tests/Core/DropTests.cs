@@ -195,4 +195,36 @@ public sealed class DropTests
         w.Drag(plate.Object.Position, plate.Object.Position);
         Assert.Same(table.arrayOfPoints[1], plate.Object.Parent);
     }
+
+    [Fact]
+    public void Let_go_below_the_scene_while_the_view_is_lowered_it_lands_from_the_bottom_edge()
+    {
+        using var w = World();
+        // The whole floor, down to the background's bottom edge and beyond it.
+        w.Ground("floor", new Vector3(0, -2, 0), new Vector2(30, 5));
+        var toy = w.Item("toy", new Vector3(-4, -3, 0));
+        w.Camera.Object.Position = new Vector3(0, -2.4f, CameraController.CameraZ);
+        w.Host.Step();
+
+        w.Drag(toy.Object.Position, new Vector3(-3, -6.8f, 0));
+
+        Assert.Equal(-5f, toy.Object.Position.Y, 3);
+        Assert.Equal(SortingLayers.Default, toy.Object.Get<SpritePart>()!.SortingLayer);
+    }
+
+    [Theory]
+    [InlineData(-0.85f, -1f)]
+    [InlineData(-1.1f, -1.1f)]
+    public void Let_go_just_above_a_table_top_it_rests_on_the_top(float releasedAt, float restsAt)
+    {
+        using var w = World();
+        w.Ground("tabletop", new Vector3(2, -1, 0), new Vector2(3, 0.2f));
+        var cup = w.Item("cup", new Vector3(-4, 2, 0));
+        w.Host.Step();
+
+        w.Drag(cup.Object.Position, new Vector3(2, releasedAt, 0));
+
+        Assert.Equal(restsAt, cup.Object.Position.Y, 3);
+        Assert.Equal(Interactable.WorldOrderAt(restsAt), cup.GetLowesetSortingOrder());
+    }
 }

@@ -111,4 +111,48 @@ public sealed class ItemMoverTests
         w.Mover.ChangeMyScaleAccordingToWorld(o);
         Assert.Equal(new Vector3(0.3f, 0.4f, 1f), o.LocalScale);
     }
+
+    public static TheoryData<string> MovesUnderWay() => ["falling", "shrinking into a box"];
+
+    [Theory]
+    [MemberData(nameof(MovesUnderWay))]
+    public void Grabbed_while_it_still_moves_it_stays_in_the_finger_at_its_size(string move)
+    {
+        using var w = new TestWorld().WithPlayScene();
+        w.Ground("floor", new Vector3(0, -3, 0), new Vector2(30, 2));
+        var box = w.Spot("box", new Vector3(4, -1, 0), new Vector2(2, 1), Vector3.Zero);
+        box.isTouchedObjectReset = true;
+        var toy = w.Item("toy", new Vector3(-4, -3, 0));
+        toy.arrayOfAreasToCollideWith.Add(box.Object.Get<Engine.Physics.Collider>()!);
+        w.Host.Step();
+        w.Drag(toy.Object.Position, move == "falling" ? new Vector3(0, 3, 0) : box.Object.Position, settle: 0.2f);
+        Assert.True(w.Stage.Tweens.IsTweening(toy.Object), "the move is under way");
+
+        var finger = new Vector3(-2, 1, 0);
+        w.Host.Press(w.Screen(toy.Object.Position));
+        w.Host.MoveTo(w.Screen(finger));
+        w.Host.RunSeconds(1.2f);
+
+        Assert.Same(toy.Object, ItemMover.selectedItem);
+        Assert.Equal(finger.Y, toy.Object.Position.Y, 1);
+        Assert.Equal(Vector3.One, toy.Object.LocalScale);
+    }
+
+    [Fact]
+    public void A_place_s_loop_stops_when_its_object_is_lifted_off_though_the_place_has_no_animation()
+    {
+        using var w = new TestWorld().WithPlayScene();
+        var musicBox = w.Spot("musicBox", new Vector3(2, -1, 0), new Vector2(2, 1), Vector3.Zero);
+        musicBox.isLoopType = true;
+        musicBox.arrayOfObjectPlacedSounds.Add(TestWorld.Clip("bell", 2f));
+        var doll = w.Item("doll", new Vector3(-4, -1, 0));
+        doll.arrayOfAreasToCollideWith.Add(musicBox.Object.Get<Engine.Physics.Collider>()!);
+        w.Host.Step();
+        w.Drag(doll.Object.Position, musicBox.Object.Position);
+        Assert.True(musicBox.myAudioSource!.IsPlaying);
+
+        w.Drag(doll.Object.Position, new Vector3(-4, 2, 0));
+
+        Assert.False(musicBox.myAudioSource.IsPlaying);
+    }
 }

@@ -44,6 +44,14 @@ internal sealed class ContentWorld : IDisposable
         return this;
     }
 
+    /// <summary>Loads a scene by its name, wherever the scene list puts it.</summary>
+    public ContentWorld Load(string sceneName) => Load(BuildIndexOf(sceneName));
+
+    public static int BuildIndexOf(string sceneName) =>
+        Enumerable.Range(0, 64).FirstOrDefault(i => Content.Scenes.Has(i) && Content.Scenes.NameOf(i) == sceneName, -1) is var i and >= 0
+            ? i
+            : throw new InvalidOperationException($"no scene named '{sceneName}'");
+
     public SceneObject Find(string name) => Stage.Find(name) ?? throw new InvalidOperationException($"no '{name}' in {Stage.ActiveSceneName}");
 
     public Vector2 Screen(Vector3 world) => Camera.WorldToScreen(world);

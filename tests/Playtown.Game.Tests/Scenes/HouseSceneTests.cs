@@ -1,13 +1,15 @@
 using System.Numerics;
+using Playtown.Engine.Audio;
 using Playtown.Engine.Drawing;
 using Playtown.Game.Core;
+using Playtown.Game.Props;
 using Playtown.Game.Tests.Fixtures;
 
 namespace Playtown.Game.Tests.Scenes;
 
 public sealed class HouseSceneTests
 {
-    private const int House = 3;
+    private const string House = "House";
 
     [Fact]
     public void The_house_is_three_screens_wide_and_exactly_as_tall_as_the_view()
@@ -60,5 +62,44 @@ public sealed class HouseSceneTests
 
         Assert.Equal(home, blocks.Position);
         Assert.Equal(Vector3.One, blocks.LocalScale);
+    }
+
+    [Fact]
+    public void The_juice_machine_hums_while_it_hands_out_a_juice_box()
+    {
+        using var w = new ContentWorld().Load("House");
+        var machine = w.Find("JuiceMachine");
+        w.Camera.Object.Position = new Vector3(15f, 0, CameraController.CameraZ);
+        var hum = w.Stage.Find(ObjectGenerator2.SoundObjectName)!.Get<AudioSource>()!;
+
+        w.Host.Press(w.Screen(machine.Position + new Vector3(0, 0.8f, 0)));
+        w.Host.Release();
+        w.Host.RunSeconds(0.5f);
+
+        Assert.True(hum.IsPlaying);
+        Assert.Equal("machine-hum", hum.Clip!.Name);
+    }
+
+    [Fact]
+    public void Food_taken_out_of_the_open_fridge_leaves_it_open_and_its_door_shuts_it()
+    {
+        using var w = new ContentWorld().Load(House);
+        var fridge = w.Find("KitchenFridge").Get<LockerObject>()!;
+        var juice = w.Stage.FindAll<Interactable>(includeInactive: true).Single(i => i.Object.Name == "JuiceBox").Object;
+        w.Camera.Object.Position = new Vector3(9f, 0, CameraController.CameraZ);
+
+        w.Host.Press(w.Screen(new Vector3(9.2f, -0.5f, 0)));
+        w.Host.Release();
+        w.Host.RunSeconds(1.2f);
+        Assert.Equal(lockerState.open, fridge.CurrentState);
+
+        w.Drag(juice.Position + new Vector3(0, 0.2f, 0), new Vector3(6.5f, -3.5f, 0), settle: 1.5f);
+        Assert.Null(juice.Parent);
+        Assert.Equal(lockerState.open, fridge.CurrentState);
+
+        w.Host.Press(w.Screen(new Vector3(10.5f, -0.5f, 0)));
+        w.Host.Release();
+        w.Host.RunSeconds(1.2f);
+        Assert.Equal(lockerState.close, fridge.CurrentState);
     }
 }

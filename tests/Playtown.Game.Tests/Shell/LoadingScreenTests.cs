@@ -76,4 +76,18 @@ public class LoadingScreenTests
         Assert.Null(shell.Network.ShowingFullScreen);
         Assert.Single(shell.Network.VisibleBanners);
     }
+
+    [Fact]
+    public void A_place_whose_file_fails_its_check_brings_the_child_back_where_they_were()
+    {
+        using var shell = new ShellWorld();
+        shell.Load(ShellWorld.Bedroom);
+        var mark = shell.Host.Log.Lines.Count;
+
+        shell.Flow.SelectAscene(ShellWorld.Broken);
+
+        Assert.True(shell.RunUntilScene(ShellWorld.Loading));
+        Assert.True(shell.RunUntilScene(ShellWorld.Bedroom), string.Join("\n", shell.Host.Log.Lines.Skip(mark)));
+        Assert.Single(shell.Host.Log.Lines.Skip(mark), l => l.Contains("cannot be opened; the child goes back to 'Bedroom'", StringComparison.Ordinal));
+    }
 }

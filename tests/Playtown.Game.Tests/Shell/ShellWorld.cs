@@ -30,6 +30,9 @@ internal sealed class ShellWorld : IDisposable
     /// <summary>The centre of the gate's hold button on the 1200 × 800 screen.</summary>
     public static readonly Vector2 HoldPoint = new(600, 400);
 
+    /// <summary>A place in the scene list whose file fails its check.</summary>
+    public const int Broken = 4;
+
     public ShellWorld()
     {
         var scenes = new CodeSceneSource()
@@ -40,7 +43,7 @@ internal sealed class ShellWorld : IDisposable
             .Add(MiniGame, "MiniGame2", s => BuildPlay(s, withSaver: true))
             .Add(Loading, "Loading", BuildLoading)
             .Add(AdsTest, "AdsTest", BuildAdsTest);
-        World = new TestWorld(scenes);
+        World = new TestWorld(new WithABrokenFile(scenes, Broken, "Workshop"));
         NextSceneCalling.Addnumber = 0;
     }
 
@@ -206,4 +209,26 @@ internal sealed class ShellWorld : IDisposable
             PackageName = "town.playtown.app",
             InterstitialIds = [.. InterstitialUnits],
         });
+
+    /// <summary>The scene list with one more place, whose file does not pass its check.</summary>
+    private sealed class WithABrokenFile(ISceneSource inner, int broken, string name) : ISceneSource
+    {
+        public bool Has(int buildIndex) => buildIndex == broken || inner.Has(buildIndex);
+
+        public string NameOf(int buildIndex) => buildIndex == broken ? name : inner.NameOf(buildIndex);
+
+        public void Check(int buildIndex)
+        {
+            if (buildIndex == broken)
+            {
+                throw new ContentException($"scenes/{name}.json: object 'Bench' has no field 'wobble'.");
+            }
+
+            inner.Check(buildIndex);
+        }
+
+        public void Build(Stage stage, int buildIndex) => inner.Build(stage, buildIndex);
+
+        public SceneObject Instantiate(Stage stage, string prefab, SceneObject? parent) => inner.Instantiate(stage, prefab, parent);
+    }
 }
