@@ -32,5 +32,6 @@ public static class GameStatics
         ScreenFader.ResetStatics();
         SplashController.ResetStatics();
         MiniGame1.ResetStatics();
+        DotManager.ResetStatics();
     }
 }

@@ -43,7 +43,7 @@ public class ScriptTests
     {
         using var ui = new UiFixture();
         var light = ui.Stage.CreateObject("Light");
-        light.Add(new SpritePart { Sprite = new Sprite("l", Vector2.One, new Vector2(0.5f, 0.5f)), SortingLayer = "Character_Layer", SortingOrder = 42, Color = new Color(1, 1, 1, 0.25f) });
+        light.Add(new SpritePart { Sprite = new Sprite("l", Vector2.One, new Vector2(0.5f, 0.5f)), SortingLayer = "Character_Layer", SortingOrder = 42, Color = new Color(1f, 0.5f, 0f, 0.25f) });
         light.Add(new UiText { Text = "37" });
         light.SetActive(false);
         var button = ui.Button("switch", new Vector2(200, 700));
@@ -63,6 +63,7 @@ public class ScriptTests
         Assert.Equal("Character_Layer", drawn.GetProperty("layer").GetString());
         Assert.Equal(42, drawn.GetProperty("order").GetInt32());
         Assert.Equal(0.25, drawn.GetProperty("alpha").GetDouble());
+        Assert.Equal("#FF800040", drawn.GetProperty("color").GetString());
         Assert.Equal("37", obj.GetProperty("text").GetString());
     }
 

@@ -73,21 +73,14 @@ public sealed class StreetSceneTests
     [InlineData("ClinicDoor", "Clinic", 5f)]
     [InlineData("FarmDoor", "Farm")]
     [InlineData("BarnDoor", "Barn")]
-    public void A_child_opens_a_door_goes_in_through_its_button_and_the_door_of_an_unbuilt_place_stays_shut(string doorName, string place, float cameraX = 0f)
+    [InlineData("FireStationDoor", "FireStation")]
+    [InlineData("SchoolDoor", "School")]
+    public void A_child_opens_a_door_and_goes_in_through_its_button(string doorName, string place, float cameraX = 0f)
     {
         using var w = OnTheStreet(cameraX);
         var door = w.Find(doorName).Get<DoorScripts>()!;
-        var school = w.Find("SchoolDoor").Get<DoorScripts>()!;
         var button = door.nextButton[0];
         Assert.False(button.Object.ActiveSelf);
-
-        var knock = w.Stage.Audio.Started.Count;
-        w.Camera.Object.Position = new Vector3(school.closeDoor!.Object.Position.X, 0, -10);
-        w.Host.Step();
-        Tap(w, school.closeDoor!.Object.Position + new Vector3(0, 0.7f, 0));
-        Assert.False(school.IsOpen);
-        Assert.Equal("scaffold_shake", w.Find("SchoolBuilding").Find("Scaffolding")!.Get<AnimationMachine>()!.CurrentStateName);
-        Assert.True(w.Stage.Audio.Started.Count > knock, "a tap on the building site makes no sound");
         w.Camera.Object.Position = new Vector3(cameraX, 0, -10);
         w.Host.Step();
 
