@@ -13,6 +13,7 @@ namespace Playtown.Game.Activities;
 /// and springs back to its rest place when let go. A tool touched before it has arrived waits: it has
 /// no rest place yet to spring back to.
 /// </summary>
+[FindsObjectNamed(SpraySoundObjectName)]
 public abstract class DragTool : Behaviour, IPointerHandler
 {
     /// <summary>How much higher the tool draws while held.</summary>

@@ -13,6 +13,7 @@ namespace Playtown.Game.Activities;
 /// unless that is still playing. The ball does not follow the finger.
 /// </summary>
 [FindsObjectNamed(BounceSoundObjectName)]
+[FindsObjectNamed(BounceSoundObjectName)]
 public sealed class TestBallDrag : Behaviour, IPointerHandler, ICollisionHandler
 {
     public const string BounceSoundObjectName = "bouncing-ball";
