@@ -9,7 +9,8 @@ public sealed class BarnWindowTests
 {
     // At 1200 x 800 the camera shows 80 px a world unit: x = 600 + 80 (wx - camera x), y = 400 - 80 wy.
     private const string Hatching = """
-        wait 40
+        # the scene fades in and the panel closes (0.8 s) before a swipe can pan
+        wait 90
         # a swipe to the right pans to the eggs and the incubator, whose doors open once the scene is up
         down 100 150
         move 300 150
@@ -42,14 +43,15 @@ public sealed class BarnWindowTests
         up
         wait 60
         shot {0}/hatching.png
-        wait 330
+        wait 600
         shot {0}/chicks.png
         dump {0}/dump.json
         quit
         """;
 
     private const string Shearing = """
-        wait 40
+        # the scene fades in and the panel closes (0.8 s) before a swipe can pan
+        wait 90
         # a swipe to the left pans to the sheep
         down 700 150
         move 500 150
@@ -111,7 +113,7 @@ public sealed class BarnWindowTests
     {
         GameProcess.SkipWithoutWindow();
         using var temp = new TempFolder();
-        var rubbing = string.Join("\n", Enumerable.Range(0, 36).Select(i => i % 2 == 0 ? "move 560 574" : "move 510 560"));
+        var rubbing = string.Join("\n", Enumerable.Range(0, 150).Select(i => i % 2 == 0 ? "move 560 574" : "move 510 560"));
         File.WriteAllText(temp.File("sheep.txt"), string.Format(CultureInfo.InvariantCulture, Shearing, temp.Path, rubbing));
 
         var run = GameProcess.RunInWindow("--scene", "8", "--windowed", "--mute", "--seed", "1", "--data-dir", temp.File("data"), "--script", temp.File("sheep.txt"));

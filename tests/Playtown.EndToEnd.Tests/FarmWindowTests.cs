@@ -7,7 +7,8 @@ public sealed class FarmWindowTests
 {
     // At 1200 x 800 the camera shows 80 px a world unit: x = 600 + 80 (wx - camera x), y = 400 - 80 wy.
     private const string Script = """
-        wait 40
+        # the scene fades in and the panel closes (0.8 s) before a swipe can pan
+        wait 90
         # a swipe to the right pans twelve units, to the seed stand and the fields
         down 100 150
         move 400 150

@@ -52,8 +52,17 @@ internal static class GameProcess
         string[] seeded = args.Contains("--seed") ? args : ["--seed", "1", .. args];
         return HasDisplay
             ? Run("dotnet", [GameDll, .. seeded], null)
-            : Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", GameDll, .. seeded], null);
+            : Run("xvfb-run", ["-a", "-n", NextDisplayNumber(), "-s", "-screen 0 1280x1024x24", "dotnet", GameDll, .. seeded], null);
     }
+
+    private static int displaySearch = 200 + (Environment.ProcessId % 300 * 20);
+
+    /// <summary>
+    /// Where xvfb-run starts looking for a free display: apart for every run, so window tests running
+    /// side by side never race for the same number.
+    /// </summary>
+    private static string NextDisplayNumber() =>
+        (Interlocked.Add(ref displaySearch, 7) % 6000).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Runs the game with no display at all.</summary>
     public static Result RunWithoutDisplay(params string[] args) =>
