@@ -209,8 +209,9 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        Rlgl.SetTexture(texture);
+        // Beginning another mode than the batch's last one resets its texture, so the texture is set after.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 1; i + 1 < points.Count; i++)
         {

@@ -1,4 +1,5 @@
 using Playtown.Engine.Physics;
+using Playtown.Game.Activities;
 using Playtown.Game.Audio;
 using Playtown.Game.Characters;
 using Playtown.Game.Core;
@@ -30,5 +31,7 @@ public static class GameStatics
         GameManager.ResetStatics();
         ScreenFader.ResetStatics();
         SplashController.ResetStatics();
+        MiniGame1.ResetStatics();
+        DotManager.ResetStatics();
     }
 }

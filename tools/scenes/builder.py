@@ -24,7 +24,7 @@ class Scene:
         size, offset = box_around(art, shrink)
         return box(size, offset, trigger)
 
-    def item(self, ident, art, pos, accepts, placed_sound, order=None, tag=None, extra=None, name=None):
+    def item(self, ident, art, pos, accepts, placed_sound, order=None, tag=None, extra=None, name=None, children=None):
         """A draggable prop: picture, collider, and the spots that take it."""
         self.interactables.append(ident)
         components = [
@@ -40,7 +40,7 @@ class Scene:
         ]
         if extra:
             components += extra
-        o = obj(name or cap(ident), pos, components, id=ident)
+        o = obj(name or cap(ident), pos, components, children or (), id=ident)
         if tag:
             o["tag"] = tag
         return o

@@ -38,7 +38,7 @@ ORDER = dict(back_hair=2, leg=4, shoe=6, arm=8, dress=10, hand=12, glove=13, hea
 REST_LEFT_ARM = -10
 REST_RIGHT_ARM = 10
 
-DRESSES, SHOES, GLOVES = 4, 3, 3
+DRESSES, SHOES, GLOVES = 5, 3, 3  # dress 4 is the firefighter's coat
 
 
 def r(v):
@@ -167,7 +167,7 @@ def character(kit):
              "arrayOfObjectPlacedSounds": ["sounds/drop"],
              "arrayOfAreasToCollideWith": []},
             {"type": "BoxCollider", "Size": [bw, bh], "Offset": [0, r(bh / 2)]},
-            {"type": "AnimationMachine", "Clips": clips, "DefaultState": "idleAnimation", "ReturnToDefault": True},
+            {"type": "AnimationMachine", "Clips": clips + RIDE_CLIPS, "DefaultState": "idleAnimation", "ReturnToDefault": True},
         ],
         "children": [bones, {"name": "SpriteMeshes", "children": meshes}],
     }
@@ -282,6 +282,10 @@ def wobble(path, prop, length, base, amp, beats, phase=0.0):
     return curve(path, prop, pts)
 
 
+# Played by the climbing frames and slides of the playground; the spots start them on arrival.
+RIDE_CLIPS = ["anim/characters/climb"]
+
+
 def clips():
     out = {}
     # Picked up: legs kick in turn, arms up and wiggling, two happy little bounces; then back to breathing.
@@ -303,24 +307,41 @@ def clips():
         curve(RA, "rotation.z", [(0, REST_RIGHT_ARM), (1.0, REST_RIGHT_ARM + 3), (2.0, REST_RIGHT_ARM), (3.0, REST_RIGHT_ARM + 3), (4.0, REST_RIGHT_ARM)]),
         curve(LIDS, "active", [(0, False), (1.4, True), (1.55, False), (3.3, True), (3.45, False)]),
     ])
-    # Down a slide: sitting with the legs towards us (shortened), arms up, "wheee".
+    # Down a slide: sitting with the legs towards us (shortened), arms up, "wheee", leaning into the turns.
     L = 1.5
     out["movedownward"] = clip("movedownward", L, False, [
         still(LL, "rotation.z", -12), still(RL, "rotation.z", 12),
         curve(LL, "scale.y", [(0, 1), (0.2, 0.7)]), curve(RL, "scale.y", [(0, 1), (0.2, 0.7)]),
-        curve(B, "position.y", [(0, 0), (0.2, -0.2)]),
+        curve(B, "position.y", [(0, 0), (0.2, -0.2), (1.3, -0.2), (1.5, 0)]),
+        curve(S, "rotation.z", [(0, 0), (0.4, 8), (0.8, -8), (1.2, 8), (1.5, 0)]),
         curve(LA, "rotation.z", [(0, REST_LEFT_ARM), (0.25, -140), (0.6, -125), (0.95, -140), (1.3, -125), (1.5, -135)]),
         curve(RA, "rotation.z", [(0, REST_RIGHT_ARM), (0.25, 140), (0.6, 125), (0.95, 140), (1.3, 125), (1.5, 135)]),
-        wobble(N, "rotation.z", L, 0, 4, 1),
+        wobble(N, "rotation.z", L, 0, 6, 1),
     ])
-    # Down the steps: one step a half cycle, the body dips on each.
+    # Down the steps: one step a half cycle; the stepping knee bends and the body dips on each.
     L = 0.8
     out["stairsdownward"] = clip("stairsdownward", L, True, [
         wobble(LL, "rotation.z", L, 0, 20, 1),
         wobble(RL, "rotation.z", L, 0, 20, 1, phase=2),
-        wobble(LA, "rotation.z", L, REST_LEFT_ARM, 14, 1, phase=2),
-        wobble(RA, "rotation.z", L, REST_RIGHT_ARM, 14, 1),
-        curve(B, "position.y", [(0, 0), (L / 4, -0.06), (L / 2, 0), (3 * L / 4, -0.06), (L, 0)]),
+        curve(LL, "scale.y", [(0, 1), (L / 4, 0.82), (L / 2, 1), (L, 1)]),
+        curve(RL, "scale.y", [(0, 1), (L / 2, 1), (3 * L / 4, 0.82), (L, 1)]),
+        wobble(LA, "rotation.z", L, REST_LEFT_ARM - 10, 18, 1, phase=2),
+        wobble(RA, "rotation.z", L, REST_RIGHT_ARM + 10, 18, 1),
+        curve(B, "position.y", [(0, 0), (L / 4, -0.1), (L / 2, 0), (3 * L / 4, -0.1), (L, 0)]),
+    ])
+    # Up a ladder: hand over hand above the head, knees lifting in turn, the body pulled up on each.
+    L = 0.7
+    out["climb"] = clip("climb", L, True, [
+        curve(LA, "rotation.z", [(0, -165), (L / 2, -70), (L, -165)]),
+        curve(RA, "rotation.z", [(0, 70), (L / 2, 165), (L, 70)]),
+        curve(LH, "rotation.z", [(0, -20), (L / 2, 10), (L, -20)]),
+        curve(RH, "rotation.z", [(0, -10), (L / 2, 20), (L, -10)]),
+        curve(LL, "scale.y", [(0, 0.6), (L / 2, 1), (L, 0.6)]),
+        curve(RL, "scale.y", [(0, 1), (L / 2, 0.6), (L, 1)]),
+        curve(LL, "rotation.z", [(0, -18), (L / 2, 0), (L, -18)]),
+        curve(RL, "rotation.z", [(0, 0), (L / 2, 18), (L, 0)]),
+        curve(B, "position.y", [(0, 0), (L / 4, 0.05), (L / 2, 0), (3 * L / 4, 0.05), (L, 0)]),
+        wobble(N, "rotation.z", L, 0, 3, 1),
     ])
     # Hello: the right arm waves beside the head (behind the body), the left hand comes to the
     # tummy in front of it, then both go back behind the dress.

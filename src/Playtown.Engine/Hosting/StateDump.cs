@@ -1,17 +1,20 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Playtown.Engine.Camera;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
+using Playtown.Engine.Mathematics;
 using Playtown.Engine.Storage;
+using Playtown.Engine.UI;
 
 namespace Playtown.Engine.Hosting;
 
 /// <summary>
 /// The observable state of a stage as JSON: the active scene, the camera, the window size and every
 /// object (inactive ones too) with its path, name, tag, active flags, parent, world position and
-/// scale, its behaviours' type names and, for drawn parts, their layer and order.
+/// scale, its behaviours' type names, for drawn parts their layer, order, opacity and colour, and the text it shows.
 /// </summary>
 public static class StateDump
 {
@@ -114,17 +117,31 @@ public static class StateDump
                 w.WriteString("layer", part.SortingLayer);
                 w.WriteNumber("order", part.SortingOrder);
                 w.WriteBoolean("enabled", part.Enabled);
+                w.WritePropertyName("alpha");
+                WriteNumber(w, part.Color.A);
+                w.WriteString("color", Hex(part.Color));
                 w.WriteEndObject();
             }
         }
 
         w.WriteEndArray();
+        if (o.Get<UiText>() is { } text)
+        {
+            w.WriteString("text", text.Text);
+        }
+
         w.WriteEndObject();
         foreach (var c in o.Children)
         {
             WriteTree(w, c);
         }
     }
+
+    /// <summary>A colour as "#RRGGBBAA", the form the content files use.</summary>
+    private static string Hex(Color c) =>
+        string.Create(CultureInfo.InvariantCulture, $"#{Byte(c.R):X2}{Byte(c.G):X2}{Byte(c.B):X2}{Byte(c.A):X2}");
+
+    private static int Byte(float channel) => float.IsFinite(channel) ? (int)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f) : 0;
 
     private static void WriteVector(Utf8JsonWriter w, string name, Vector3 v)
     {

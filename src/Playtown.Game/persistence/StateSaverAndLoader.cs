@@ -102,7 +102,7 @@ public sealed partial class StateSaverAndLoader : Behaviour
         }
     }
 
-    /// <summary>Writes the scene's save file; the panel is closed and every locker locked first.</summary>
+    /// <summary>Writes the scene's save file; the panel is closed, every locker locked and every ride ended first.</summary>
     public bool SaveTheState()
     {
         Stage.Log.Info("State is Saving,...");
@@ -123,6 +123,12 @@ public sealed partial class StateSaverAndLoader : Behaviour
         foreach (var locker in Stage.FindAll<LockerObject>())
         {
             locker.LockObjects();
+        }
+
+        // A character mid-ride is kept where its ride ends, not in the air.
+        foreach (var slide in Stage.FindAll<SlideRide>())
+        {
+            slide.EndRides();
         }
 
         PutBackBrokenPoses();

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Hosting;
+using Playtown.Engine.Mathematics;
 using Playtown.Engine.Scenes;
 using Playtown.Engine.Tests.UI;
 using Playtown.Engine.UI;
@@ -42,7 +43,8 @@ public class ScriptTests
     {
         using var ui = new UiFixture();
         var light = ui.Stage.CreateObject("Light");
-        light.Add(new SpritePart { Sprite = new Sprite("l", Vector2.One, new Vector2(0.5f, 0.5f)), SortingLayer = "Character_Layer", SortingOrder = 42 });
+        light.Add(new SpritePart { Sprite = new Sprite("l", Vector2.One, new Vector2(0.5f, 0.5f)), SortingLayer = "Character_Layer", SortingOrder = 42, Color = new Color(1f, 0.5f, 0f, 0.25f) });
+        light.Add(new UiText { Text = "37" });
         light.SetActive(false);
         var button = ui.Button("switch", new Vector2(200, 700));
         button.Clicked += () => light.SetActive(true);
@@ -60,6 +62,9 @@ public class ScriptTests
         var drawn = Assert.Single(obj.GetProperty("drawn").EnumerateArray());
         Assert.Equal("Character_Layer", drawn.GetProperty("layer").GetString());
         Assert.Equal(42, drawn.GetProperty("order").GetInt32());
+        Assert.Equal(0.25, drawn.GetProperty("alpha").GetDouble());
+        Assert.Equal("#FF800040", drawn.GetProperty("color").GetString());
+        Assert.Equal("37", obj.GetProperty("text").GetString());
     }
 
     [Fact]

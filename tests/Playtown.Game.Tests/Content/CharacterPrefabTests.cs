@@ -79,7 +79,7 @@ public class CharacterPrefabTests
         using var town = new TownContent();
         var character = town.Place($"prefabs/characters/{kit}").Get<CharacterManager>()!;
 
-        Assert.Equal(4, character.arrayOfDress.Count);
+        Assert.Equal(5, character.arrayOfDress.Count);
         Assert.All(new[] { character.arrayOfShoes1, character.arrayOfShoes2, character.arrayOfGlove1, character.arrayOfGlove2 }, l => Assert.Equal(3, l.Count));
         AssertWorn(character.arrayOfDress, character.currentDressNumber);
         AssertWorn(character.arrayOfShoes1, character.currentShoeNumber);
@@ -111,7 +111,7 @@ public class CharacterPrefabTests
         var animator = root.Get<AnimationMachine>()!;
 
         Assert.Equal("pickUp", animator.FirstClip!.Name);
-        Assert.Equal(["pickUp", "idleAnimation", "movedownward", "stairsdownward", "wave", "sit", "lie"], animator.ClipList.Select(c => c.Name));
+        Assert.Equal(["pickUp", "idleAnimation", "movedownward", "stairsdownward", "wave", "sit", "lie", "climb"], animator.ClipList.Select(c => c.Name));
         Assert.Equal("idleAnimation", animator.CurrentStateName);
         foreach (var clip in animator.ClipList)
         {

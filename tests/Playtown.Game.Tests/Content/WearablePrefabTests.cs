@@ -8,7 +8,7 @@ namespace Playtown.Game.Tests.Content;
 
 public class WearablePrefabTests
 {
-    public static TheoryData<string, int> Dresses => new() { { "dress0", 0 }, { "dress1", 1 }, { "dress2", 2 }, { "dress3", 3 } };
+    public static TheoryData<string, int> Dresses => new() { { "dress0", 0 }, { "dress1", 1 }, { "dress2", 2 }, { "dress3", 3 }, { "dress4", 4 } };
 
     public static TheoryData<string, int> Pairs => new()
     {
@@ -24,8 +24,8 @@ public class WearablePrefabTests
 
         Assert.Equal(index, dress.currentIndexHolding);
         Assert.Equal("Character", dress.targetObjectTag);
-        Assert.Equal(4, dress.arrayOfFoldedTextures.Count);
-        Assert.Equal(4, dress.arrayOfunFoldedTextures.Count);
+        Assert.Equal(5, dress.arrayOfFoldedTextures.Count);
+        Assert.Equal(5, dress.arrayOfunFoldedTextures.Count);
         Assert.Same(dress.arrayOfFoldedTextures[index], dress.Object.Get<SpritePart>()!.Sprite);
         Assert.NotNull(dress.Object.Get<BoxCollider>());
     }
@@ -111,7 +111,7 @@ public class WearablePrefabTests
         var floor = town.Stage.FindWithTag("Ground")!.Get<Collider>()!;
 
         Assert.Equal(TownContent.Kits.Order(), people.Select(p => p.Object.Name).Order());
-        Assert.Equal(10, clothes.Count);
+        Assert.Equal(11, clothes.Count);
         Assert.All(people.Concat<Interactable>(clothes), o => Assert.True(floor.Bounds.Contains(new Vector2(o.Object.Position.X, o.Object.Position.Y)), $"{o.Object.Name} is off the floor"));
         Assert.True(clothes.Max(c => c.Object.Position.Y) < people.Min(p => p.Object.Position.Y), "the clothes lie behind someone");
         Assert.Empty(town.Warnings);

@@ -57,29 +57,32 @@ public sealed class StreetSceneTests
             Assert.All(entrance.arrayOfComingSoon, o => Assert.Equal(!built, o.ActiveSelf));
         }
 
-        var open = w.Stage.FindAll<PlaceEntrance>().Where(e => e.IsOpenForVisits).Select(e => e.sceneIndex).Order();
-        Assert.Equal([2, 3, 7, 8], open);
+        // Every place in the scene list is open, the House and the Bedroom among them, whichever others are built.
+        var open = w.Stage.FindAll<PlaceEntrance>().Where(e => e.IsOpenForVisits).Select(e => e.sceneIndex).Order().ToList();
+        Assert.Equal(w.Stage.FindAll<PlaceEntrance>().Select(e => e.sceneIndex).Where(w.Stage.Scenes.Has).Order(), open);
+        Assert.Contains(2, open);
+        Assert.Contains(3, open);
         Assert.Equal(9, w.Stage.FindAll<PlaceEntrance>().Count);
     }
 
     [Theory]
     [InlineData("HouseDoor", "House")]
     [InlineData("BedroomDoor", "Bedroom")]
+    [InlineData("PlaygroundDoor", "Playground")]
+    [InlineData("ShopDoor", "Shop")]
+    [InlineData("ClinicDoor", "Clinic", 5f)]
     [InlineData("FarmDoor", "Farm")]
     [InlineData("BarnDoor", "Barn")]
-    public void A_child_opens_a_door_goes_in_through_its_button_and_the_door_of_an_unbuilt_place_stays_shut(string doorName, string place)
+    [InlineData("FireStationDoor", "FireStation")]
+    [InlineData("SchoolDoor", "School")]
+    public void A_child_opens_a_door_and_goes_in_through_its_button(string doorName, string place, float cameraX = 0f)
     {
-        using var w = OnTheStreet();
+        using var w = OnTheStreet(cameraX);
         var door = w.Find(doorName).Get<DoorScripts>()!;
-        var shop = w.Find("ShopDoor").Get<DoorScripts>()!;
         var button = door.nextButton[0];
         Assert.False(button.Object.ActiveSelf);
-
-        var knock = w.Stage.Audio.Started.Count;
-        Tap(w, shop.closeDoor!.Object.Position + new Vector3(0, 0.7f, 0));
-        Assert.False(shop.IsOpen);
-        Assert.Equal("scaffold_shake", w.Find("ShopBuilding").Find("Scaffolding")!.Get<AnimationMachine>()!.CurrentStateName);
-        Assert.True(w.Stage.Audio.Started.Count > knock, "a tap on the building site makes no sound");
+        w.Camera.Object.Position = new Vector3(cameraX, 0, -10);
+        w.Host.Step();
 
         Tap(w, door.closeDoor!.Object.Position + new Vector3(0, 0.7f, 0));
         Assert.True(door.IsOpen);
