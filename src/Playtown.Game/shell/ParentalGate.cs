@@ -4,67 +4,92 @@ using Playtown.Engine.UI;
 namespace Playtown.Game.Shell;
 
 /// <summary>
-/// Keeps grown-up choices (the store link, the ads consent) from small fingers: the grown-up holds the
-/// gate's button for three seconds; letting go earlier starts again.
+/// Keeps grown-up choices (the store link, the ads consent) from small fingers: the gate asks a sum
+/// written in words and the grown-up taps its answer on the number keys. A wrong answer closes the
+/// gate without opening what it guards; each opening asks a new sum.
 /// </summary>
 public sealed class ParentalGate : Behaviour
 {
-    public const float HoldSeconds = 3f;
+    /// <summary>What the answer line shows for a digit not yet tapped.</summary>
+    public const char Blank = '_';
 
     public SceneObject? panel;
-    public UiButton? holdButton;
-    public UiImage? progress;
+    public UiText? question;
+    public UiText? answer;
 
     private Action? pending;
-    private float held;
+    private GateQuestion? last;
+    private string typed = "";
 
     public bool IsAsking => pending is not null;
 
-    public float Progress => held / HoldSeconds;
+    /// <summary>The sum asked now, or the last one asked once the gate has closed.</summary>
+    public GateQuestion? Question => last;
 
-    /// <summary>Shows the gate; <paramref name="then"/> runs once the button has been held long enough.</summary>
+    /// <summary>The digits tapped so far for the sum asked now.</summary>
+    public string Typed => typed;
+
+    /// <summary>Shows the gate with a new sum; <paramref name="then"/> runs once it is answered right.</summary>
     public void Ask(Action then)
     {
         pending = then;
-        held = 0f;
+        last = GateQuestion.Draw(Stage.Random, last);
+        typed = "";
         panel?.SetActive(true);
-        ShowProgress();
+        Show();
     }
 
-    public void Cancel()
+    /// <summary>Bound to the number keys: adds one digit; the last digit of the answer decides.</summary>
+    public void Key(int digit)
     {
-        pending = null;
-        held = 0f;
-        panel?.SetActive(false);
-    }
-
-    protected override void OnFrame()
-    {
-        if (pending is null)
+        if (pending is null || last is null)
         {
             return;
         }
 
-        var holding = Stage.Input.PointerHeld && holdButton is not null && Stage.GetSystem<UiSystem>() is { } ui
-            && ui.ButtonAt(Stage.Input.PointerPosition) == holdButton;
-        held = holding ? held + Time.UnscaledDelta : 0f;
-        ShowProgress();
-        // Frame times summed in floats fall a hair short of a whole hold.
-        if (held < HoldSeconds - 1e-4f)
+        if (digit is < 0 or > 9)
+        {
+            Stage.Log.Warning($"The grown-ups' gate has no key {digit}.");
+            return;
+        }
+
+        typed += (char)('0' + digit);
+        Show();
+        if (typed.Length < last.Digits)
         {
             return;
         }
 
         var then = pending;
+        var right = typed == last.Answer.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Cancel();
-        then();
+        if (right)
+        {
+            then();
+        }
+        else
+        {
+            Stage.Log.Info("The grown-ups' gate was answered wrongly and closed.");
+        }
     }
 
-    private void ShowProgress()
+    public void Cancel()
     {
-        if (progress is not null)
+        pending = null;
+        typed = "";
+        panel?.SetActive(false);
+    }
+
+    private void Show()
+    {
+        if (question is not null && last is not null)
         {
-            progress.FillAmount = Math.Clamp(held / HoldSeconds, 0f, 1f);
+            question.Text = last.Text;
+        }
+
+        if (answer is not null && last is not null)
+        {
+            answer.Text = string.Join(' ', typed.PadRight(last.Digits, Blank).ToCharArray());
         }
     }
 }

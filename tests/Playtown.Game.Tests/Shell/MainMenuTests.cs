@@ -1,3 +1,4 @@
+using System.Globalization;
 using Playtown.Engine.Animation;
 using Playtown.Engine.Input;
 using Playtown.Engine.UI;
@@ -79,19 +80,21 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("town.playtown.app", 3.0f, "https://play.google.com/store/apps/details?id=town.playtown.app")]
-    [InlineData("town.playtown.app", 2.9f, null)]
-    [InlineData("not a package&x=1", 3.0f, null)]
-    public void The_store_link_opens_only_behind_the_gate_and_for_a_well_formed_package(string package, float held, string? opened)
+    [InlineData("town.playtown.app", 0, "https://play.google.com/store/apps/details?id=town.playtown.app")]
+    [InlineData("town.playtown.app", 1, null)]
+    [InlineData("not a package&x=1", 0, null)]
+    public void The_store_link_opens_only_behind_the_gate_and_for_a_well_formed_package(string package, int wrongBy, string? opened)
     {
         using var shell = new ShellWorld();
         shell.Load(ShellWorld.Home);
         MobAdsNetwork.instance!.PackageName = package;
 
         shell.Menu.rate_us();
-        shell.Host.Press(ShellWorld.HoldPoint);
-        shell.Host.RunSeconds(held - shell.Host.FrameSeconds);
-        shell.Host.Release();
+        foreach (var digit in (shell.Gate.Question!.Answer + wrongBy).ToString(CultureInfo.InvariantCulture))
+        {
+            shell.Gate.Key(digit - '0');
+        }
+
         shell.Host.RunSeconds(1f);
 
         Assert.Equal(opened is null ? [] : [opened], shell.Host.Platform.OpenedUrls);

@@ -27,9 +27,6 @@ internal sealed class ShellWorld : IDisposable
     public const int Loading = 10;
     public const int AdsTest = 12;
 
-    /// <summary>The centre of the gate's hold button on the 1200 × 800 screen.</summary>
-    public static readonly Vector2 HoldPoint = new(600, 400);
-
     /// <summary>A place in the scene list whose file fails its check.</summary>
     public const int Broken = 4;
 
@@ -152,13 +149,10 @@ internal sealed class ShellWorld : IDisposable
         Box = stage.CreateObject("QuitDialog", canvas, active: false);
 
         var gatePanel = stage.CreateObject("Gate", canvas, active: false);
-        var hold = stage.CreateObject("HoldButton", gatePanel);
-        hold.Add(new UiRect { Size = new Vector2(200, 200) });
-        hold.Add<UiImage>();
-        var holdButton = hold.Add<UiButton>();
-        var ring = (UiImage)stage.CreateObject("Ring", gatePanel).Add(new UiImage { RaycastTarget = false });
+        var question = stage.CreateObject("Question", gatePanel).Add<UiText>();
+        var answer = stage.CreateObject("Answer", gatePanel).Add<UiText>();
         var keeper = stage.CreateObject("GateKeeper");
-        Gate = keeper.Add(new ParentalGate { panel = gatePanel, holdButton = holdButton, progress = ring }) as ParentalGate ?? throw new InvalidOperationException();
+        Gate = keeper.Add(new ParentalGate { panel = gatePanel, question = question, answer = answer }) as ParentalGate ?? throw new InvalidOperationException();
 
         Menu = (MainMenu)stage.CreateObject("Menu").Add(new MainMenu
         {
