@@ -9,31 +9,14 @@ namespace Playtown.Game.Props;
 /// A field that plants at once: the seed packet dropped on a planting hole goes back to its shelf and
 /// the plant for that seed stands in the hole.
 /// </summary>
-public sealed class FarmManager : Behaviour
+public sealed class FarmManager : PlacementListener
 {
     /// <summary>Seed names by template index; any other name plants index 0.</summary>
     public static readonly IReadOnlyList<string> Seeds = ["CabbageSeed", "CarrotSeed", "CornSeed", "WheatSeed"];
 
     public List<Prefab> arrayOfPlantsPrefabs = [];
 
-    private PlacingObjectData? field;
-
-    protected override void OnEnabled()
-    {
-        field = Get<PlacingObjectData>();
-        if (field is not null)
-        {
-            field.OnObjectPlaced += ObjectPlacedTo;
-        }
-    }
-
-    protected override void OnDisabled()
-    {
-        if (field is not null)
-        {
-            field.OnObjectPlaced -= ObjectPlacedTo;
-        }
-    }
+    protected override ObjectPlacedTo Handler => ObjectPlacedTo;
 
     public void ObjectPlacedTo(SceneObject point)
     {

@@ -11,7 +11,7 @@ namespace Playtown.Game.Props;
 /// A field where a sprout grows first: the seed packet goes back to its shelf, a sprout scales up in
 /// the hole for half a second, and then a plant the child can pick up stands in its place.
 /// </summary>
-public sealed class FarmManager2 : Behaviour
+public sealed class FarmManager2 : PlacementListener
 {
     public const float GrowSeconds = 0.5f;
 
@@ -27,24 +27,7 @@ public sealed class FarmManager2 : Behaviour
     /// <summary>The grown plants by seed index; where an entry is missing the sprout's template grows again, full size.</summary>
     public List<Prefab> arrayOfPlantsPrefabs2 = [];
 
-    private PlacingObjectData? field;
-
-    protected override void OnEnabled()
-    {
-        field = Get<PlacingObjectData>();
-        if (field is not null)
-        {
-            field.OnObjectPlaced += ObjectPlacedTo;
-        }
-    }
-
-    protected override void OnDisabled()
-    {
-        if (field is not null)
-        {
-            field.OnObjectPlaced -= ObjectPlacedTo;
-        }
-    }
+    protected override ObjectPlacedTo Handler => ObjectPlacedTo;
 
     public void ObjectPlacedTo(SceneObject point)
     {
