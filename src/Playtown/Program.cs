@@ -86,6 +86,7 @@ public static class Program
             Platform = platform,
             Seed = options.Seed ?? Environment.TickCount,
         });
+        stage.Audio.KeepsHistory = false;
         GameContent.Prepare(stage, content);
         if (!stage.LoadSceneNow(options.Scene))
         {

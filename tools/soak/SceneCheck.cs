@@ -1,3 +1,4 @@
+using Playtown.Engine.Camera;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Game.Characters;
@@ -20,9 +21,12 @@ internal static class SceneCheck
 
         var area = background.WorldBounds;
 
-        // A spawner's candidates wait off the scene by design, until one is chosen.
+        // A spawner's candidates wait off the scene by design, until one is chosen; the people in the panel
+        // travel with the camera.
         var waiting = stage.Roots.SelectMany(r => r.GetAllInChildren<GenerateCharacter>(includeInactive: true)).SelectMany(g => g.AllChar).ToHashSet();
-        foreach (var item in stage.Roots.SelectMany(r => r.GetAllInChildren<Interactable>()).Where(i => !waiting.Contains(i.Object)))
+        var camera = ViewCamera.Main(stage)?.Object;
+        foreach (var item in stage.Roots.SelectMany(r => r.GetAllInChildren<Interactable>())
+            .Where(i => !waiting.Contains(i.Object) && (camera is null || !i.Object.IsChildOf(camera))))
         {
             var p = item.Object.Position;
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))

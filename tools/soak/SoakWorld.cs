@@ -18,6 +18,10 @@ internal sealed class SoakWorld : IDisposable
     public SoakWorld(string dataFolder, int seed)
     {
         Host = new HeadlessHost(Content.Scenes, seed, dataFolder);
+
+        // The test host keeps every log line for tests to read; a long run counts errors instead.
+        Host.Log.Capturing = false;
+        Host.Stage.Audio.KeepsHistory = false;
         Host.Stage.Input.ScreenSize = new Vector2(1200, 800);
         GameContent.Prepare(Host.Stage, Content);
         Host.Log.AddSink((level, message) =>
@@ -44,7 +48,7 @@ internal sealed class SoakWorld : IDisposable
     {
         if (!Host.Stage.LoadSceneNow(buildIndex))
         {
-            throw new InvalidOperationException($"scene {buildIndex} did not load: {string.Join(" | ", Host.Log.Lines.TakeLast(3))}");
+            throw new InvalidOperationException($"scene {buildIndex} did not load: {string.Join(" | ", Errors.TakeLast(3))}");
         }
 
         Host.RunSeconds((2 * StateSaverAndLoader.RestoreDelay) + 0.5f);

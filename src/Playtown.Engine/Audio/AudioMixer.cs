@@ -41,8 +41,14 @@ public sealed class AudioMixer
     /// <summary>Voices playing now.</summary>
     public IReadOnlyList<Voice> Voices => voices;
 
-    /// <summary>Every voice ever started, in order (tests read it; <see cref="ClearHistory"/> empties it).</summary>
+    /// <summary>Every voice started while <see cref="KeepsHistory"/> is on, in order (tests read it; <see cref="ClearHistory"/> empties it).</summary>
     public IReadOnlyList<Voice> Started => started;
+
+    /// <summary>
+    /// Whether <see cref="Started"/> records. A session that plays for hours turns it off: each record holds
+    /// its source, and through it a scene long gone.
+    /// </summary>
+    public bool KeepsHistory { get; set; } = true;
 
     public bool Muted { get; set; }
 
@@ -66,7 +72,10 @@ public sealed class AudioMixer
     private void Add(Voice v)
     {
         voices.Add(v);
-        started.Add(v);
+        if (KeepsHistory)
+        {
+            started.Add(v);
+        }
     }
 
     /// <summary>Drops voices whose clip has played out.</summary>
