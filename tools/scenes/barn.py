@@ -1,6 +1,6 @@
 """Writes content/scenes/Barn.json: the incubator, the sheep, mud to sweep and a calf to wash, two screens wide."""
 from builder import Scene, hands
-from common import box, obj, sprite, world_order
+from common import box, obj, posed, sprite, world_order
 
 A = "art/barn/"
 FLOOR = -2.6
@@ -12,15 +12,6 @@ scene.basics(A + "barn_background", FLOOR, 30)
 HANDS = hands()
 EGG_PLACES = ["eggBasket", "eggBasketBack", "nest", "seat0", "seat1", "seat2", "seat3"] + HANDS
 SHELF = ["wallShelf"] + HANDS
-
-
-def posed(o, rotation=None, scale=None):
-    """Sets an object's own rotation or scale besides its position."""
-    if rotation is not None:
-        o["transform"]["rotation"] = rotation
-    if scale is not None:
-        o["transform"]["scale"] = scale
-    return o
 
 
 def particles(name, ident, at, art, order, **settings):

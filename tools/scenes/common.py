@@ -38,6 +38,15 @@ def obj(name, pos, components=(), children=(), **extra):
     return o
 
 
+def posed(o, rotation=None, scale=None):
+    """Sets an object's own rotation or scale besides its position."""
+    if rotation is not None:
+        o["transform"]["rotation"] = rotation
+    if scale is not None:
+        o["transform"]["scale"] = scale
+    return o
+
+
 def write(path, header, objects):
     text = "// " + header + "\n" + json.dumps({"objects": objects}, indent=1) + "\n"
     with open(os.path.join(ROOT, "content", path), "w", encoding="utf-8") as f:

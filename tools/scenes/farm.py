@@ -1,6 +1,6 @@
 """Writes content/scenes/Farm.json: the fields, the vegetable patch, the tractor, the pen, the tub and the mill, three screens wide."""
 from builder import Scene, hands
-from common import box, obj, sprite, world_order
+from common import box, obj, posed, sprite, world_order
 from farm_prefabs import FIELD_Y
 
 A = "art/farm/"
@@ -15,15 +15,6 @@ add(obj("FarmEdge", (-22.6, 0), [box((0.2, 10))]))
 HANDS = hands()
 PLACES = ["crate"] + HANDS
 SEED_PLACES = ["fieldBig", "fieldSmall", "seedShelf"] + HANDS
-
-
-def posed(o, rotation=None, scale=None):
-    """Sets an object's own rotation or scale besides its position."""
-    if rotation is not None:
-        o["transform"]["rotation"] = rotation
-    if scale is not None:
-        o["transform"]["scale"] = scale
-    return o
 
 
 def particles(name, ident, at, art, order, **settings):

@@ -10,6 +10,14 @@ namespace Playtown.Engine.Content;
 /// </summary>
 internal sealed class FilePlanner
 {
+    /// <summary>The farthest an authored object may stand from the origin: scenes are a few dozen units wide.</summary>
+    public const float MaxDistance = 10_000f;
+
+    /// <summary>Scales outside these bounds leave an object invisible and its children's poses undefined.</summary>
+    public const float MinScale = 0.001f;
+
+    public const float MaxScale = 1_000f;
+
     private static readonly string[] ObjectKeys = ["id", "name", "tag", "layer", "active", "transform", "components", "children"];
     private static readonly string[] PlacementKeys = ["prefab", "id", "name", "tag", "layer", "active", "transform", "overrides", "addComponents", "addChildren"];
     private static readonly string[] OverrideKeys = ["name", "tag", "layer", "active", "transform", "components", "addComponents"];
@@ -216,14 +224,6 @@ internal sealed class FilePlanner
             CheckScale(plan.Scale, where.Member("scale"));
         }
     }
-
-    /// <summary>The farthest an authored object may stand from the origin: scenes are a few dozen units wide.</summary>
-    public const float MaxDistance = 10_000f;
-
-    /// <summary>Scales outside these bounds leave an object invisible and its children's poses undefined.</summary>
-    public const float MinScale = 0.001f;
-
-    public const float MaxScale = 1_000f;
 
     private static void CheckPosition(System.Numerics.Vector3 v, Where where)
     {
