@@ -9,31 +9,28 @@ namespace Playtown.Engine.Raylib;
 /// </summary>
 public static class FontLocator
 {
-    private static readonly string[] Families = ["Andika", "Quicksand", "Comfortaa", "DejaVu Sans", "Segoe UI", "Helvetica"];
-
-    private static readonly string[] KnownPaths =
+    // Each family with the places a system usually keeps it, looked at before fontconfig is asked.
+    private static readonly (string Family, string[] Paths)[] Families =
     [
-        "/usr/share/fonts/truetype/andika/Andika-Regular.ttf",
-        "/usr/share/fonts/truetype/quicksand/Quicksand-Regular.ttf",
-        "/usr/share/fonts/truetype/comfortaa/Comfortaa-Regular.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "C:\\Windows\\Fonts\\segoeui.ttf",
-        "/System/Library/Fonts/Helvetica.ttc",
-        "/Library/Fonts/Arial.ttf",
+        ("Andika", ["/usr/share/fonts/truetype/andika/Andika-Regular.ttf"]),
+        ("Quicksand", ["/usr/share/fonts/truetype/quicksand/Quicksand-Regular.ttf"]),
+        ("Comfortaa", ["/usr/share/fonts/truetype/comfortaa/Comfortaa-Regular.ttf"]),
+        ("DejaVu Sans", ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf"]),
+        ("Segoe UI", ["C:\\Windows\\Fonts\\segoeui.ttf"]),
+        ("Helvetica", ["/System/Library/Fonts/Helvetica.ttc", "/Library/Fonts/Arial.ttf"]),
     ];
 
     public static string? Find()
     {
-        foreach (var family in Families)
+        foreach (var (family, paths) in Families)
         {
-            if (AskFontconfig(family) is { } path)
+            if ((paths.FirstOrDefault(File.Exists) ?? AskFontconfig(family)) is { } path)
             {
                 return path;
             }
         }
 
-        return KnownPaths.FirstOrDefault(File.Exists);
+        return null;
     }
 
     // fc-match always answers with some font; only an answer of the asked family counts.

@@ -6,9 +6,10 @@ namespace Playtown.Engine.Raylib;
 
 /// <summary>
 /// Holds the loop to 60 frames a second and measures it: <see cref="Work"/> is what a frame took
-/// before its wait, <see cref="Frames"/> the whole frame, wait included.
+/// before its wait, <see cref="Frames"/> the whole frame, wait included. A scripted run steps by a
+/// fixed frame whatever the clock says, so it need not wait and runs as fast as frames are drawn.
 /// </summary>
-internal sealed class FramePace
+internal sealed class FramePace(bool waits)
 {
     private const double TargetMs = 1000.0 / 60.0;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -22,7 +23,7 @@ internal sealed class FramePace
     {
         var work = clock.Elapsed.TotalMilliseconds;
         Work.Add(work);
-        if (work < TargetMs)
+        if (waits && work < TargetMs)
         {
             WaitTime((TargetMs - work) / 1000.0);
         }

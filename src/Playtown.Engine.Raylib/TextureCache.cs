@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Playtown.Engine.Diagnostics;
 using Playtown.Engine.Drawing;
+using Playtown.Engine.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -9,27 +9,37 @@ namespace Playtown.Engine.Raylib;
 
 /// <summary>
 /// One texture per sprite at the window's pixels per world unit, bilinear and without mip-maps (art
-/// is drawn close to its own size). Textures outlive scene changes, so pictures shared by scenes stay
-/// on the device and a return trip uploads nothing; a few frames into a new scene, when the textures
-/// pass <see cref="BudgetBytes"/>, those least recently drawn go first, never one the scene shows or
-/// announced. The scene that opens next is prepared ahead: a worker reads or draws its pictures and
-/// each frame uploads a few within a small time budget.
+/// is drawn close to its own size), uploaded when the sprite is first drawn; a picture wider than
+/// <see cref="PictureColumns.MaxWholeWidth"/> goes up as columns, each when it comes into view and
+/// away again a moment after it leaves. Pictures shared by scenes stay on the device; when a scene
+/// opens, the pictures the scene before left go, the least recently drawn first, until those left
+/// pass no more than <see cref="BudgetBytes"/>, never one the new scene announced; a few frames in,
+/// the same again for what its first frames did not draw. The scene that opens next is prepared
+/// ahead: a worker draws any picture missing from the disk cache and reads the rest through once,
+/// so a first draw reads it back in a moment and holds only what is shown.
 /// </summary>
 internal sealed class TextureCache(Log log) : IDisposable
 {
     // Frames a new scene draws before unused textures go: its first frames list every part it shows.
     private const int SettleFrames = 3;
-    private const double UploadBudgetMs = 4.0;
 
-    /// <summary>Texture bytes kept across scenes: a few scenes' worth of art at 1200x800.</summary>
-    public const long BudgetBytes = 48L * 1024 * 1024;
+    // Frames a column stays on the device after it was last in view.
+    private const int ColumnHoldFrames = 60;
 
-    private readonly Dictionary<Sprite, Texture2D?> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Sprite, int> lastListed = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<Sprite> wanted = new(ReferenceEqualityComparer.Instance);
+    private const int Whole = -1;
+
+    /// <summary>Texture bytes a new scene keeps of what the scenes before it drew and it does not.</summary>
+    public const long BudgetBytes = 0;
+
+    private readonly Dictionary<Piece, Texture2D?> textures = [];
+    private readonly Dictionary<Piece, int> lastListed = [];
+    // What the scene planned last lists, written by the worker once its plan is read.
+    private volatile HashSet<object> announced = new(ReferenceEqualityComparer.Instance);
+    private volatile string? failure;
+
+    // Pictures the disk cache could not take wait here for their first draw.
     private readonly ConcurrentDictionary<Sprite, Prepared> prepared = new(ReferenceEqualityComparer.Instance);
-    private readonly ConcurrentQueue<Sprite> preparedOrder = new();
-    private readonly List<Sprite> releasing = [];
+    private readonly List<Piece> releasing = [];
     private CancellationTokenSource preparing = new();
     private Task worker = Task.CompletedTask;
     private int frame;
@@ -62,82 +72,107 @@ internal sealed class TextureCache(Log log) : IDisposable
         PixelsPerUnit = step;
         StopPreparing();
         Release(_ => true);
-        Prepare([.. wanted]);
+        var again = announced;
+        Prepare(() => [.. again.Cast<Sprite>()]);
     }
 
-    /// <summary>The texture id of a sprite; the white texture for plain quads and failed pictures.</summary>
-    public uint IdOf(Sprite? sprite)
-    {
-        if (sprite?.Raster is null)
-        {
-            return Rlgl.GetTextureIdDefault();
-        }
+    /// <summary>How a sprite's picture goes to the device at the current density: whole, or as columns.</summary>
+    public PictureColumns ColumnsOf(Sprite? sprite) =>
+        sprite?.Raster is { } raster && PixelsPerUnit > 0f ? new PictureColumns(raster.PixelSize(PixelsPerUnit).Width) : default;
 
-        lastListed[sprite] = frame;
-        if (!textures.TryGetValue(sprite, out var texture))
-        {
-            texture = Upload(sprite, prepared.TryRemove(sprite, out var ahead) ? ahead : Rasterize(sprite, PixelsPerUnit));
-            textures[sprite] = texture;
-        }
+    /// <summary>The texture id of a sprite's whole picture; the white texture for plain quads and failed pictures.</summary>
+    public uint IdOf(Sprite? sprite) => sprite?.Raster is null ? Rlgl.GetTextureIdDefault() : IdOf(new Piece(sprite, Whole));
 
-        return texture?.Id ?? Rlgl.GetTextureIdDefault();
-    }
+    /// <summary>The texture id of one column of a split picture (see <see cref="ColumnsOf"/>).</summary>
+    public uint IdOfColumn(Sprite sprite, int column) => sprite.Raster is null ? Rlgl.GetTextureIdDefault() : IdOf(new Piece(sprite, column));
 
-    /// <summary>Notes the sprite as drawn this frame without drawing it (a part outside the view).</summary>
+    /// <summary>Notes the sprite as drawn this frame without drawing it (a part outside the view); columns out of view are let go.</summary>
     public void Keep(Sprite? sprite)
     {
-        if (sprite is not null && textures.ContainsKey(sprite))
+        if (sprite is not null && textures.ContainsKey(new Piece(sprite, Whole)))
         {
-            lastListed[sprite] = frame;
+            lastListed[new Piece(sprite, Whole)] = frame;
         }
     }
 
-    /// <summary>The next scene's sprites: kept through the change, and those missing drawn on a worker now.</summary>
-    public void Prepare(IReadOnlyCollection<Sprite> sprites)
+    /// <summary>
+    /// Plans the next scene on a worker (<paramref name="sprites"/> lists what it shows) and makes its
+    /// missing pictures ready; what it lists is kept through the change. A plan that fails is logged.
+    /// </summary>
+    public void Prepare(Func<IReadOnlyCollection<Sprite>> sprites)
     {
         StopPreparing();
-        wanted.Clear();
-        wanted.UnionWith(sprites);
-        var missing = sprites.Where(s => s.Raster is not null && !textures.ContainsKey(s)).ToArray();
-        if (missing.Length == 0 || PixelsPerUnit <= 0f)
-        {
-            return;
-        }
-
+        var onDevice = textures.Keys.Where(p => p.Column == Whole).Select(p => p.Sprite).ToHashSet(ReferenceEqualityComparer.Instance);
         var token = preparing.Token;
         var density = PixelsPerUnit;
         worker = Task.Run(
             () =>
             {
-                foreach (var sprite in missing)
+                IReadOnlyCollection<Sprite> listed;
+                try
                 {
-                    if (token.IsCancellationRequested)
+                    listed = sprites();
+                }
+                catch (ContentException e)
+                {
+                    failure = e.Message;
+                    return;
+                }
+
+                announced = new HashSet<object>(listed, ReferenceEqualityComparer.Instance);
+                foreach (var sprite in listed)
+                {
+                    if (token.IsCancellationRequested || density <= 0f)
                     {
                         return;
                     }
 
-                    if (prepared.TryAdd(sprite, Rasterize(sprite, density)))
+                    if (sprite.Raster is not null && !onDevice.Contains(sprite) && !Warm(sprite, density))
                     {
-                        preparedOrder.Enqueue(sprite);
+                        var ahead = Rasterize(sprite, density);
+                        if (!prepared.TryAdd(sprite, ahead))
+                        {
+                            ahead.Raster?.Dispose();
+                        }
                     }
                 }
+
+                HeapCompaction.Now();
             },
             token);
     }
 
-    /// <summary>A scene opened: its first frames decide which textures stay.</summary>
-    public void SceneChanged() => sceneStart = frame;
+    /// <summary>
+    /// A scene opened: what the scenes before drew and it does not announce goes before its first
+    /// frame uploads, so two scenes' pictures are never on the device at once; its first frames decide the rest.
+    /// </summary>
+    public void SceneChanged()
+    {
+        sceneStart = frame;
+        TrimTo(BudgetBytes, frame);
+    }
 
-    /// <summary>Call once a frame after drawing: uploads prepared pictures within the budget and releases what the scene left.</summary>
+    /// <summary>Call once a frame after drawing: lets go of columns out of view and of what the scene left once its first frames are drawn.</summary>
     public void EndFrame()
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalMilliseconds < UploadBudgetMs && preparedOrder.TryDequeue(out var sprite))
+        if (failure is { } message)
         {
-            if (prepared.TryRemove(sprite, out var ahead) && !textures.ContainsKey(sprite))
+            failure = null;
+            log.Error($"Cannot prepare the next scene: {message}");
+        }
+
+        releasing.Clear();
+        foreach (var (piece, listed) in lastListed)
+        {
+            if (piece.Column != Whole && frame - listed >= ColumnHoldFrames)
             {
-                textures[sprite] = Upload(sprite, ahead);
+                releasing.Add(piece);
             }
+        }
+
+        foreach (var piece in releasing)
+        {
+            Release(piece);
         }
 
         if (sceneStart >= 0 && frame - sceneStart >= SettleFrames)
@@ -157,6 +192,41 @@ internal sealed class TextureCache(Log log) : IDisposable
         preparing.Dispose();
     }
 
+    private uint IdOf(Piece piece)
+    {
+        lastListed[piece] = frame;
+        if (!textures.TryGetValue(piece, out var texture))
+        {
+            texture = Upload(piece, RasterOf(piece));
+            textures[piece] = texture;
+        }
+
+        return texture?.Id ?? Rlgl.GetTextureIdDefault();
+    }
+
+    private Prepared RasterOf(Piece piece)
+    {
+        if (piece.Column == Whole)
+        {
+            return prepared.TryRemove(piece.Sprite, out var ahead) ? ahead : Rasterize(piece.Sprite, PixelsPerUnit);
+        }
+
+        var (left, width) = ColumnsOf(piece.Sprite).PixelsOf(piece.Column);
+        if (prepared.TryGetValue(piece.Sprite, out var whole))
+        {
+            return whole.Raster is { } raster ? new Prepared(raster.Band(left, width), null) : whole;
+        }
+
+        try
+        {
+            return new Prepared(piece.Sprite.Raster!.RasterizeBand(PixelsPerUnit, left, width), null);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return new Prepared(null, e.Message);
+        }
+    }
+
     private void StopPreparing()
     {
         preparing.Cancel();
@@ -171,8 +241,12 @@ internal sealed class TextureCache(Log log) : IDisposable
 
         preparing.Dispose();
         preparing = new CancellationTokenSource();
+        foreach (var ahead in prepared.Values)
+        {
+            ahead.Raster?.Dispose();
+        }
+
         prepared.Clear();
-        preparedOrder.Clear();
     }
 
     private void TrimTo(long budget, int since)
@@ -182,44 +256,58 @@ internal sealed class TextureCache(Log log) : IDisposable
             return;
         }
 
+        var wanted = announced;
         releasing.Clear();
         releasing.AddRange(textures.Keys
-            .Where(s => !wanted.Contains(s) && lastListed.GetValueOrDefault(s, -1) < since)
-            .OrderBy(s => lastListed.GetValueOrDefault(s, -1)));
-        foreach (var sprite in releasing)
+            .Where(p => !wanted.Contains(p.Sprite) && lastListed.GetValueOrDefault(p, -1) < since)
+            .OrderBy(p => lastListed.GetValueOrDefault(p, -1)));
+        foreach (var piece in releasing)
         {
             if (Bytes <= budget)
             {
                 break;
             }
 
-            Release(sprite);
+            Release(piece);
         }
     }
 
-    private void Release(Func<Sprite, bool> which)
+    private void Release(Func<Piece, bool> which)
     {
         releasing.Clear();
         releasing.AddRange(textures.Keys.Where(which));
-        foreach (var sprite in releasing)
+        foreach (var piece in releasing)
         {
-            Release(sprite);
+            Release(piece);
         }
     }
 
-    private void Release(Sprite sprite)
+    private void Release(Piece piece)
     {
-        if (textures[sprite] is { } texture)
+        if (textures.TryGetValue(piece, out var held) && held is { } texture)
         {
             UnloadTexture(texture);
             Bytes -= SizeOf(texture);
         }
 
-        textures.Remove(sprite);
-        lastListed.Remove(sprite);
+        textures.Remove(piece);
+        lastListed.Remove(piece);
     }
 
     private static long SizeOf(Texture2D texture) => (long)texture.Width * texture.Height * 4;
+
+    // Runs on the worker; a failure here is met again, and logged, at the first draw.
+    private static bool Warm(Sprite sprite, float density)
+    {
+        try
+        {
+            return sprite.Raster!.Warm(density);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return true;
+        }
+    }
 
     // Runs on the worker too, so a failure is carried to the upload, which logs it on the main thread.
     private static Prepared Rasterize(Sprite sprite, float density)
@@ -234,26 +322,21 @@ internal sealed class TextureCache(Log log) : IDisposable
         }
     }
 
-    // The raster's own buffer goes to the device as it is: premultiplied already, no copy on the way.
-    private unsafe Texture2D? Upload(Sprite sprite, Prepared ahead)
+    // The raster's own buffer goes to the device as it is (premultiplied already, no copy on the way)
+    // and back to the system once it is there. Columns clamp at their edges: their pads hold the seams.
+    private unsafe Texture2D? Upload(Piece piece, Prepared ahead)
     {
         if (ahead.Raster is not { } raster)
         {
-            log.Error($"Cannot draw the picture of sprite '{sprite.Name}': {ahead.Error}");
+            log.Error($"Cannot draw the picture of sprite '{piece.Sprite.Name}': {ahead.Error}");
             return null;
         }
 
-        if (raster.Width <= 0 || raster.Height <= 0 || raster.Rgba.Length < raster.Width * raster.Height * 4)
-        {
-            log.Error($"The picture of sprite '{sprite.Name}' is empty or short ({raster.Width}x{raster.Height}).");
-            return null;
-        }
-
-        fixed (byte* data = raster.Rgba)
+        using (raster)
         {
             var image = new Image
             {
-                Data = data,
+                Data = raster.Address.ToPointer(),
                 Width = raster.Width,
                 Height = raster.Height,
                 Mipmaps = 1,
@@ -262,10 +345,13 @@ internal sealed class TextureCache(Log log) : IDisposable
             var texture = LoadTextureFromImage(image);
             Bytes += SizeOf(texture);
             SetTextureFilter(texture, TextureFilter.Bilinear);
-            SetTextureWrap(texture, TextureWrap.Repeat);
+            SetTextureWrap(texture, piece.Column == Whole ? TextureWrap.Repeat : TextureWrap.Clamp);
             return texture;
         }
     }
+
+    // A sprite's whole picture, or one of its columns.
+    private readonly record struct Piece(Sprite Sprite, int Column);
 
     private readonly record struct Prepared(RasterImage? Raster, string? Error);
 }

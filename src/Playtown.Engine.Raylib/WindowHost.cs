@@ -5,7 +5,6 @@ using Playtown.Engine.Camera;
 using Playtown.Engine.Core;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Hosting;
-using Playtown.Engine.Scenes;
 using Playtown.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -95,7 +94,7 @@ public sealed class WindowHost : IScriptHost
         var stepsFixed = runner is not null || options.Frames is not null;
         var scene = stage.ActiveSceneIndex;
         var frames = 0;
-        var pace = new FramePace();
+        var pace = new FramePace(waits: !stepsFixed);
         var framesInScene = 0;
         int? preparing = null;
 
@@ -129,6 +128,11 @@ public sealed class WindowHost : IScriptHost
                 }
 
                 // The next scene is planned once this one is on screen, not in the frames that open it.
+                if (framesInScene == PrepareAfterFrames)
+                {
+                    HeapCompaction.Now();
+                }
+
                 if (stage.SceneToPrepare != preparing && framesInScene >= PrepareAfterFrames)
                 {
                     preparing = stage.SceneToPrepare;
@@ -184,24 +188,16 @@ public sealed class WindowHost : IScriptHost
         const double MB = 1024.0 * 1024.0;
         stage.Log.Info(string.Create(
             CultureInfo.InvariantCulture,
-            $"Scene {scene}: {pace.Frames.Summary()}; work {pace.Work.Summary()}; memory {process.WorkingSet64 / MB:0} MB (peak {process.PeakWorkingSet64 / MB:0} MB, managed {GC.GetTotalMemory(false) / MB:0} MB), {textures.Count} textures of {textures.Bytes / MB:0} MB."));
+            $"Scene {scene}: {pace.Frames.Summary()}; work {pace.Work.Summary()}; memory {process.WorkingSet64 / MB:0} MB (peak {process.PeakWorkingSet64 / MB:0} MB, managed {GC.GetTotalMemory(false) / MB:0} MB, heap committed {GC.GetGCMemoryInfo().TotalCommittedBytes / MB:0} MB), {textures.Count} textures of {textures.Bytes / MB:0} MB."));
         pace.Clear();
     }
 
+    // The next scene is planned and its pictures made ready on a worker, so the frame does not wait.
     private void PrepareScene(TextureCache textures, int? index)
     {
-        if (index is not { } next)
+        if (index is { } next)
         {
-            return;
-        }
-
-        try
-        {
-            textures.Prepare(stage.Scenes.SpritesOf(next));
-        }
-        catch (ContentException e)
-        {
-            stage.Log.Error($"Cannot prepare scene {next}: {e.Message}");
+            textures.Prepare(() => stage.Scenes.SpritesOf(next));
         }
     }
 

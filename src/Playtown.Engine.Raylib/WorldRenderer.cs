@@ -9,11 +9,12 @@ namespace Playtown.Engine.Raylib;
 
 /// <summary>
 /// Draws the world's draw list through the scene's camera, with bars where the view's aspect is
-/// fixed. Quads outside the view are skipped; quads in a row that share a texture go to the device
-/// as one batch. The frame is drawn with premultiplied blending throughout (the host sets it once).
+/// fixed. Quads outside the view are skipped, and so are the columns of a wide picture outside it;
+/// quads in a row that share a texture go to the device as one batch. The frame is drawn with premultiplied blending throughout (the host sets it once).
 /// </summary>
 internal sealed class WorldRenderer(TextureCache textures)
 {
+    private readonly List<ColumnPiece> pieces = [];
     private Vector2 viewCentre;
     private Vector2 screenCentre;
     private float pixelsPerUnit;
@@ -57,7 +58,7 @@ internal sealed class WorldRenderer(TextureCache textures)
                 }
                 else
                 {
-                    DrawQuad(q);
+                    DrawVisible(q, view);
                 }
             }
             else
@@ -76,7 +77,7 @@ internal sealed class WorldRenderer(TextureCache textures)
         return !view.Overlaps(new Bounds2(min, max));
     }
 
-    private void DrawQuad(in QuadCommand q)
+    private void DrawVisible(in QuadCommand q, Bounds2 view)
     {
         var c = Colors.Premultiplied(q.Color);
         if (c.A == 0)
@@ -85,7 +86,25 @@ internal sealed class WorldRenderer(TextureCache textures)
             return;
         }
 
-        Rlgl.SetTexture(textures.IdOf(q.Sprite));
+        pieces.Clear();
+        if (q.Sprite is not { } sprite || !textures.ColumnsOf(sprite).Split(q, pieces))
+        {
+            DrawQuad(q, textures.IdOf(q.Sprite), c);
+            return;
+        }
+
+        foreach (var piece in pieces)
+        {
+            if (!Outside(piece.Quad, view))
+            {
+                DrawQuad(piece.Quad, textures.IdOfColumn(sprite, piece.Column), c);
+            }
+        }
+    }
+
+    private void DrawQuad(in QuadCommand q, uint texture, Raylib_cs.Color c)
+    {
+        Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Vertex(q.TopLeft, q.UvMin.X, q.UvMin.Y);

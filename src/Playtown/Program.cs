@@ -13,6 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        DiagnosticsListener.TurnOff();
         var options = LaunchOptions.Parse(args, out var error);
         if (options is null)
         {

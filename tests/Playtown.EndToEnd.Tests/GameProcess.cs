@@ -55,6 +55,18 @@ internal static class GameProcess
             : Run("xvfb-run", ["-a", "-n", NextDisplayNumber(), "-s", "-screen 0 1280x1024x24", "dotnet", GameDll, .. seeded], null);
     }
 
+    /// <summary>
+    /// Runs the game in a window with a changed environment and calls <paramref name="whileRunning"/>
+    /// every few milliseconds until it ends.
+    /// </summary>
+    public static Result RunInWindowWhile(Action<IDictionary<string, string?>> environment, Action whileRunning, params string[] args)
+    {
+        string[] seeded = ["--seed", "1", .. args];
+        return HasDisplay
+            ? Run("dotnet", [GameDll, .. seeded], environment, whileRunning)
+            : Run("xvfb-run", ["-a", "-n", NextDisplayNumber(), "-s", "-screen 0 1280x1024x24", "dotnet", GameDll, .. seeded], environment, whileRunning);
+    }
+
     private static int displaySearch = 200 + (Environment.ProcessId % 300 * 20);
 
     /// <summary>
@@ -80,7 +92,7 @@ internal static class GameProcess
             env.Remove("WAYLAND_DISPLAY");
         });
 
-    private static Result Run(string file, string[] args, Action<IDictionary<string, string?>>? environment)
+    private static Result Run(string file, string[] args, Action<IDictionary<string, string?>>? environment, Action? whileRunning = null)
     {
         var start = new ProcessStartInfo(file, args)
         {
@@ -92,8 +104,15 @@ internal static class GameProcess
         using var p = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {file}.");
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        while (whileRunning is not null && !p.HasExited && clock.Elapsed < TimeSpan.FromSeconds(180))
+        {
+            whileRunning();
+            Thread.Sleep(20);
+        }
+
         // Generous: several games run at once on a shared machine, and a slow frame only makes a run longer.
-        if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
+        if (!p.WaitForExit(TimeSpan.FromSeconds(180) - clock.Elapsed))
         {
             p.Kill(entireProcessTree: true);
             throw new TimeoutException($"The game did not finish: {string.Join(' ', args)}");

@@ -102,7 +102,8 @@ public class ContentLoadBenchmarks
         long bytes = 0;
         for (var i = 0; i < Pictures; i++)
         {
-            bytes += library.Assets.Get<Sprite>($"art/props/prop{i}").Raster!.Rasterize(Density).Rgba.Length;
+            using var image = library.Assets.Get<Sprite>($"art/props/prop{i}").Raster!.Rasterize(Density);
+            bytes += image.ByteCount;
         }
 
         return bytes;

@@ -27,21 +27,53 @@ public sealed class SvgSpriteRaster(string name, byte[] svg, SvgHeader header, R
 
     public RasterImage Rasterize(float pixelsPerUnit)
     {
-        if (!(pixelsPerUnit > 0f) || !float.IsFinite(pixelsPerUnit))
+        var key = KeyAt(pixelsPerUnit);
+        if (cache.TryRead(key) is { } cached)
         {
-            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "The density must be a positive number.");
-        }
+            if ((cached.Width, cached.Height) == PixelSize(pixelsPerUnit))
+            {
+                return cached;
+            }
 
-        var key = RasterCache.KeyOf(sourceHash, pixelsPerUnit);
-        if (cache.TryRead(key) is { } cached && (cached.Width, cached.Height) == PixelSize(pixelsPerUnit))
-        {
-            return cached;
+            cached.Dispose();
         }
 
         var image = Draw(pixelsPerUnit);
         cache.Write(key, image);
         return image;
     }
+
+    public RasterImage RasterizeBand(float pixelsPerUnit, int left, int width)
+    {
+        var key = KeyAt(pixelsPerUnit);
+        var whole = PixelSize(pixelsPerUnit);
+        if (cache.TryReadBand(key, whole, left, width) is { } cached)
+        {
+            return cached;
+        }
+
+        using var image = Draw(pixelsPerUnit);
+        cache.Write(key, image);
+        return image.Band(left, width);
+    }
+
+    public bool Warm(float pixelsPerUnit)
+    {
+        var key = KeyAt(pixelsPerUnit);
+        var (width, height) = PixelSize(pixelsPerUnit);
+        if (cache.TryWarm(key, width, height))
+        {
+            return true;
+        }
+
+        using var image = Draw(pixelsPerUnit);
+        return cache.Write(key, image);
+    }
+
+    private string KeyAt(float pixelsPerUnit) =>
+        pixelsPerUnit > 0f && float.IsFinite(pixelsPerUnit)
+            ? RasterCache.KeyOf(sourceHash, pixelsPerUnit)
+            : throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "The density must be a positive number.");
 
     private RasterImage Draw(float pixelsPerUnit)
     {
@@ -55,8 +87,16 @@ public sealed class SvgSpriteRaster(string name, byte[] svg, SvgHeader header, R
             throw new ContentException($"{Name}.svg: the picture has no size");
         }
 
+        // Skia draws straight into the raster's own pixels.
+        var image = new RasterImage(width, height);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
+        using var bitmap = new SKBitmap();
+        if (!bitmap.InstallPixels(info, image.Address, info.RowBytes))
+        {
+            image.Dispose();
+            throw new ContentException($"{Name}.svg: Skia cannot draw a {width}x{height} raster");
+        }
+
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -66,6 +106,6 @@ public sealed class SvgSpriteRaster(string name, byte[] svg, SvgHeader header, R
             canvas.Flush();
         }
 
-        return new RasterImage(width, height, bitmap.Bytes);
+        return image;
     }
 }

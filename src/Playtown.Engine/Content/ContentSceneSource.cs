@@ -6,13 +6,15 @@ namespace Playtown.Engine.Content;
 
 /// <summary>
 /// Scenes by build index from <c>project.json</c> and prefabs by name, read from the content folder.
-/// Each file is read and checked once; later loads and copies reuse the checked plan.
+/// Each file is read and checked once; later loads and copies reuse the checked plan. Plans may be
+/// read on a worker (the window plans the next scene ahead) while the game reads them too.
 /// </summary>
 public sealed class ContentSceneSource : ISceneSource
 {
     private readonly Dictionary<string, List<ObjectPlan>> scenePlans = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectPlan> prefabPlans = new(StringComparer.Ordinal);
     private readonly HashSet<string> prefabsInProgress = new(StringComparer.Ordinal);
+    private readonly Lock gate = new();
 
     internal ContentSceneSource(string folder, ProjectSettings project, ComponentTypes types, AssetLibrary assets)
     {
@@ -69,6 +71,14 @@ public sealed class ContentSceneSource : ISceneSource
 
     internal List<ObjectPlan> ScenePlan(string file)
     {
+        lock (gate)
+        {
+            return ReadScenePlan(file);
+        }
+    }
+
+    private List<ObjectPlan> ReadScenePlan(string file)
+    {
         if (scenePlans.TryGetValue(file, out var cached))
         {
             return cached;
@@ -88,6 +98,14 @@ public sealed class ContentSceneSource : ISceneSource
 
     /// <summary>The checked template of a prefab; <paramref name="where"/> is the place that names it.</summary>
     internal ObjectPlan PrefabPlan(string prefab, Where where)
+    {
+        lock (gate)
+        {
+            return ReadPrefabPlan(prefab, where);
+        }
+    }
+
+    private ObjectPlan ReadPrefabPlan(string prefab, Where where)
     {
         if (prefabPlans.TryGetValue(prefab, out var cached))
         {
@@ -122,9 +140,12 @@ public sealed class ContentSceneSource : ISceneSource
     /// <summary>A prefab handle for a field; a template that names itself is checked by the outer read.</summary>
     internal Prefab PrefabAsset(string prefab)
     {
-        if (!prefabsInProgress.Contains(prefab))
+        lock (gate)
         {
-            PrefabPlan(prefab, new Where($"{prefab}.json"));
+            if (!prefabsInProgress.Contains(prefab))
+            {
+                ReadPrefabPlan(prefab, new Where($"{prefab}.json"));
+            }
         }
 
         return new Prefab(prefab);

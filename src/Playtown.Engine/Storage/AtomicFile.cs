@@ -10,17 +10,23 @@ public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, beforeReplace: null);
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, default, beforeReplace: null);
+
+    /// <summary>As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/> for a file of a head and a body held apart.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body) => Write(path, head, body, beforeReplace: null);
 
     /// <summary>As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>, with a hook between flush and replace (tests simulate a crash there).</summary>
-    internal static void Write(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeReplace)
+    internal static void Write(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeReplace) => Write(path, bytes, default, beforeReplace);
+
+    private static void Write(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, Action<string>? beforeReplace)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}{TempSuffix}");
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            stream.Write(bytes);
+            stream.Write(head);
+            stream.Write(body);
             stream.Flush(flushToDisk: true);
         }
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using Playtown.Engine.Storage;
 
@@ -23,7 +23,7 @@ public sealed class SampleCache(string folder)
     public static SampleCache ForUser() => new(Path.Combine(UserFolders.CacheFolder(), "sounds"));
 
     public static string KeyOf(string patchText) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Build + "\n" + patchText)))[..32];
+        Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(Build + "\n" + patchText)));
 
     public string PathOf(string key) => Path.Combine(Folder, key + ".pcm");
 
