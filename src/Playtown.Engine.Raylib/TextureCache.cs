@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Playtown.Engine.Diagnostics;
 using Playtown.Engine.Drawing;
 using Playtown.Engine.Scenes;
@@ -8,8 +9,11 @@ using static Raylib_cs.Raylib;
 namespace Playtown.Engine.Raylib;
 
 /// <summary>
-/// One texture per sprite at the window's pixels per world unit, bilinear and without mip-maps (art
-/// is drawn close to its own size), uploaded when the sprite is first drawn; a picture wider than
+/// Textures for sprites at the window's pixels per world unit, bilinear and without mip-maps (art is
+/// drawn close to its own size), uploaded when a sprite is first drawn. Small pictures share sheets,
+/// so the parts of a person or the props of a room batch into few draws; a sheet goes whole, when no
+/// sprite on it is wanted or those wanted fill less than a quarter of it. Larger pictures have a
+/// texture each, and one wider than
 /// <see cref="PictureColumns.MaxWholeWidth"/> goes up as columns, each when it comes into view and
 /// away again a moment after it leaves. Pictures shared by scenes stay on the device; when a scene
 /// opens, the pictures the scene before left go, the least recently drawn first, until those left
@@ -28,6 +32,10 @@ internal sealed class TextureCache(Log log) : IDisposable
 
     private const int Whole = -1;
 
+    // Pictures up to this many pixels a side share sheets of SheetSide pixels a side.
+    private const int SheetMaxSide = 256;
+    private const int SheetSide = 512;
+
     /// <summary>Texture bytes a new scene keeps of what the scenes before it drew and it does not.</summary>
     public const long BudgetBytes = 0;
 
@@ -40,6 +48,11 @@ internal sealed class TextureCache(Log log) : IDisposable
     // Pictures the disk cache could not take wait here for their first draw.
     private readonly ConcurrentDictionary<Sprite, Prepared> prepared = new(ReferenceEqualityComparer.Instance);
     private readonly List<Piece> releasing = [];
+    private readonly List<Sheet> sheets = [];
+    private readonly Dictionary<Sprite, (Sheet Sheet, SheetSlot Slot)> onSheets = new(ReferenceEqualityComparer.Instance);
+
+    // Sprites whose picture failed: their whole-texture path logs the failure once.
+    private readonly HashSet<Sprite> offSheets = new(ReferenceEqualityComparer.Instance);
     private CancellationTokenSource preparing = new();
     private Task worker = Task.CompletedTask;
     private int frame;
@@ -47,7 +60,7 @@ internal sealed class TextureCache(Log log) : IDisposable
 
     public float PixelsPerUnit { get; private set; }
 
-    public int Count => textures.Count;
+    public int Count => textures.Count + onSheets.Count;
 
     /// <summary>The pixel bytes of the textures on the device.</summary>
     public long Bytes { get; private set; }
@@ -72,6 +85,7 @@ internal sealed class TextureCache(Log log) : IDisposable
         PixelsPerUnit = step;
         StopPreparing();
         Release(_ => true);
+        ReleaseSheets();
         var again = announced;
         Prepare(() => [.. again.Cast<Sprite>()]);
     }
@@ -86,12 +100,62 @@ internal sealed class TextureCache(Log log) : IDisposable
     /// <summary>The texture id of one column of a split picture (see <see cref="ColumnsOf"/>).</summary>
     public uint IdOfColumn(Sprite sprite, int column) => sprite.Raster is null ? Rlgl.GetTextureIdDefault() : IdOf(new Piece(sprite, column));
 
+    /// <summary>
+    /// The sheet a small sprite is drawn from, put there now if it is not yet; null for a sprite drawn
+    /// from a texture of its own (see <see cref="IdOf(Sprite?)"/>).
+    /// </summary>
+    public SheetSlot? SlotOf(Sprite sprite)
+    {
+        if (onSheets.TryGetValue(sprite, out var held))
+        {
+            held.Sheet.LastListed = frame;
+            return held.Slot;
+        }
+
+        if (sprite.Raster is not { } raster || PixelsPerUnit <= 0f || offSheets.Contains(sprite))
+        {
+            return null;
+        }
+
+        var (width, height) = raster.PixelSize(PixelsPerUnit);
+        if (width > SheetMaxSide || height > SheetMaxSide)
+        {
+            return null;
+        }
+
+        var ahead = prepared.TryRemove(sprite, out var waiting) ? waiting : Rasterize(sprite, PixelsPerUnit);
+        if (ahead.Raster is not { } image || (image.Width, image.Height) != (width, height))
+        {
+            ahead.Raster?.Dispose();
+            offSheets.Add(sprite);
+            return null;
+        }
+
+        using (image)
+        {
+            var slot = PutOnSheet(image);
+            onSheets[sprite] = slot;
+            slot.Sheet.Sprites.Add(sprite);
+            return slot.Slot;
+        }
+    }
+
     /// <summary>Notes the sprite as drawn this frame without drawing it (a part outside the view); columns out of view are let go.</summary>
     public void Keep(Sprite? sprite)
     {
-        if (sprite is not null && textures.ContainsKey(new Piece(sprite, Whole)))
+        if (sprite is null)
+        {
+            return;
+        }
+
+        if (textures.ContainsKey(new Piece(sprite, Whole)))
         {
             lastListed[new Piece(sprite, Whole)] = frame;
+        }
+
+        if (onSheets.TryGetValue(sprite, out var held))
+        {
+            held.Sheet.LastListed = frame;
         }
     }
 
@@ -189,6 +253,7 @@ internal sealed class TextureCache(Log log) : IDisposable
     {
         StopPreparing();
         Release(_ => true);
+        ReleaseSheets();
         preparing.Dispose();
     }
 
@@ -251,12 +316,17 @@ internal sealed class TextureCache(Log log) : IDisposable
 
     private void TrimTo(long budget, int since)
     {
+        var wanted = announced;
+        foreach (var sheet in sheets.Where(s => s.LastListed < since && Unwanted(s, wanted)).ToList())
+        {
+            ReleaseSheet(sheet);
+        }
+
         if (Bytes <= budget)
         {
             return;
         }
 
-        var wanted = announced;
         releasing.Clear();
         releasing.AddRange(textures.Keys
             .Where(p => !wanted.Contains(p.Sprite) && lastListed.GetValueOrDefault(p, -1) < since)
@@ -270,6 +340,76 @@ internal sealed class TextureCache(Log log) : IDisposable
 
             Release(piece);
         }
+    }
+
+    // A sheet none of whose sprites the next scene lists, or whose listed sprites fill less than a quarter of it.
+    private static bool Unwanted(Sheet sheet, HashSet<object> wanted)
+    {
+        long kept = 0;
+        foreach (var sprite in sheet.Sprites.Where(wanted.Contains))
+        {
+            var (width, height) = sprite.Raster!.PixelSize(sheet.Density);
+            kept += (long)width * height;
+        }
+
+        return kept * 4 < (long)SheetSide * SheetSide;
+    }
+
+    private (Sheet Sheet, SheetSlot Slot) PutOnSheet(RasterImage image)
+    {
+        var sheet = sheets.Count > 0 ? sheets[^1] : null;
+        var at = sheet?.Packer.Place(image.Width, image.Height);
+        if (sheet is null || at is null)
+        {
+            sheet = NewSheet();
+            at = sheet.Packer.Place(image.Width, image.Height)!;
+        }
+
+        var (x, y) = at.Value;
+        using var padded = image.Padded(SheetPacker.Pad);
+        var area = new Rectangle(x - SheetPacker.Pad, y - SheetPacker.Pad, padded.Width, padded.Height);
+        unsafe
+        {
+            UpdateTextureRec(sheet.Texture, area, padded.Address.ToPointer());
+        }
+
+        sheet.LastListed = frame;
+        var slot = new SheetSlot(sheet.Texture.Id, new Vector2((float)x / SheetSide, (float)y / SheetSide), new Vector2((float)image.Width / SheetSide, (float)image.Height / SheetSide));
+        return (sheet, slot);
+    }
+
+    private unsafe Sheet NewSheet()
+    {
+        var id = Rlgl.LoadTexture(null, SheetSide, SheetSide, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = SheetSide, Height = SheetSide, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        Bytes += SizeOf(texture);
+        var sheet = new Sheet(texture, new SheetPacker(SheetSide, SheetSide), PixelsPerUnit);
+        sheets.Add(sheet);
+        return sheet;
+    }
+
+    private void ReleaseSheets()
+    {
+        foreach (var sheet in sheets.ToList())
+        {
+            ReleaseSheet(sheet);
+        }
+
+        offSheets.Clear();
+    }
+
+    private void ReleaseSheet(Sheet sheet)
+    {
+        UnloadTexture(sheet.Texture);
+        Bytes -= SizeOf(sheet.Texture);
+        foreach (var sprite in sheet.Sprites)
+        {
+            onSheets.Remove(sprite);
+        }
+
+        sheets.Remove(sheet);
     }
 
     private void Release(Func<Piece, bool> which)
@@ -348,6 +488,19 @@ internal sealed class TextureCache(Log log) : IDisposable
             SetTextureWrap(texture, piece.Column == Whole ? TextureWrap.Repeat : TextureWrap.Clamp);
             return texture;
         }
+    }
+
+    private sealed class Sheet(Texture2D texture, SheetPacker packer, float density)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public SheetPacker Packer { get; } = packer;
+
+        public float Density { get; } = density;
+
+        public List<Sprite> Sprites { get; } = [];
+
+        public int LastListed { get; set; }
     }
 
     // A sprite's whole picture, or one of its columns.

@@ -41,7 +41,7 @@ public class CrowdFrameBenchmarks
         var stage = host.Stage;
         stage.Input.ScreenSize = new Vector2(1200, 800);
         GameContent.Prepare(stage, content);
-        if (!stage.LoadSceneNow(1))
+        if (!stage.LoadSceneNow(content.Project.Scenes.Single(s => s.Name == "House").Index))
         {
             throw new InvalidOperationException("The House does not load.");
         }

@@ -54,6 +54,28 @@ public sealed unsafe class RasterImage : IDisposable
         return band;
     }
 
+    /// <summary>A copy with a border of <paramref name="pad"/> pixels on every side that repeats the nearest edge pixel.</summary>
+    public RasterImage Padded(int pad)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(pad);
+        var padded = new RasterImage(Width + (2 * pad), Height + (2 * pad));
+        var source = Rgba;
+        var target = padded.Rgba;
+        for (var row = 0; row < padded.Height; row++)
+        {
+            var from = Math.Clamp(row - pad, 0, Height - 1) * Width * 4;
+            var to = row * padded.Width * 4;
+            source.Slice(from, Width * 4).CopyTo(target.Slice(to + (pad * 4), Width * 4));
+            for (var i = 0; i < pad; i++)
+            {
+                source.Slice(from, 4).CopyTo(target.Slice(to + (i * 4), 4));
+                source.Slice(from + ((Width - 1) * 4), 4).CopyTo(target.Slice(to + ((pad + Width + i) * 4), 4));
+            }
+        }
+
+        return padded;
+    }
+
     public void Dispose()
     {
         Free();
