@@ -1,3 +1,5 @@
+using Playtown.Engine.Art;
+using Playtown.Engine.Audio.Synthesis;
 using Playtown.Engine.Content;
 using Playtown.Engine.Core;
 using Playtown.Engine.Diagnostics;
@@ -77,6 +79,7 @@ public static class Program
             return 5;
         }
 
+        ClearStaleCaches(log);
         var platform = new DesktopPlatform(log);
         var stage = new Stage(new StageOptions
         {
@@ -105,5 +108,16 @@ public static class Program
             DumpPath = options.DumpPath,
         });
         return host.Run();
+    }
+
+    // Cached pictures and sounds nobody used for a month go, on a worker, so the start does not wait.
+    private static void ClearStaleCaches(Log log)
+    {
+        var unusedSince = DateTime.UtcNow - TimeSpan.FromDays(30);
+        _ = Task.Run(() =>
+        {
+            StaleFiles.Remove(RasterCache.ForUser().Folder, unusedSince, log);
+            StaleFiles.Remove(SampleCache.ForUser().Folder, unusedSince, log);
+        });
     }
 }

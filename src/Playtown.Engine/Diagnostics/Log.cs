@@ -18,6 +18,9 @@ public sealed class Log
     private readonly List<string> captured = [];
     private readonly List<Action<LogLevel, string>> sinks = [];
 
+    // Workers write too (the caches are cleared on one at start).
+    private readonly Lock gate = new();
+
     public Log(bool capture = false) => Capturing = capture;
 
     public bool Capturing { get; set; }
@@ -35,14 +38,17 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        if (Capturing)
+        lock (gate)
         {
-            captured.Add(message);
-        }
+            if (Capturing)
+            {
+                captured.Add(message);
+            }
 
-        foreach (var sink in sinks)
-        {
-            sink(level, message);
+            foreach (var sink in sinks)
+            {
+                sink(level, message);
+            }
         }
     }
 
