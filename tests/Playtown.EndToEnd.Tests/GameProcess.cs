@@ -55,6 +55,18 @@ internal static class GameProcess
             : Run("xvfb-run", ["-a", "-n", NextDisplayNumber(), "-s", "-screen 0 1280x1024x24", "dotnet", GameDll, .. seeded], null);
     }
 
+    /// <summary>Runs the game built at <paramref name="dll"/> in a window, from <paramref name="folder"/> as the working folder.</summary>
+    public static Result RunInWindowFrom(string dll, string folder, params string[] args)
+    {
+        string[] seeded = ["--seed", "1", .. args];
+        return HasDisplay
+            ? Run("dotnet", [dll, .. seeded], null, folder: folder)
+            : Run("xvfb-run", ["-a", "-n", NextDisplayNumber(), "-s", "-screen 0 1280x1024x24", "dotnet", dll, .. seeded], null, folder: folder);
+    }
+
+    /// <summary>Runs a command (a build, say) to its end and collects what it says.</summary>
+    public static Result RunCommand(string file, params string[] args) => Run(file, args, null);
+
     /// <summary>
     /// Runs the game in a window with a changed environment and calls <paramref name="whileRunning"/>
     /// every few milliseconds until it ends.
@@ -92,13 +104,14 @@ internal static class GameProcess
             env.Remove("WAYLAND_DISPLAY");
         });
 
-    private static Result Run(string file, string[] args, Action<IDictionary<string, string?>>? environment, Action? whileRunning = null)
+    private static Result Run(string file, string[] args, Action<IDictionary<string, string?>>? environment, Action? whileRunning = null, string? folder = null)
     {
         var start = new ProcessStartInfo(file, args)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = folder ?? "",
         };
         environment?.Invoke(start.Environment);
         using var p = Process.Start(start) ?? throw new InvalidOperationException($"Cannot start {file}.");
