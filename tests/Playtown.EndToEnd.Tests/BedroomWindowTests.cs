@@ -83,27 +83,27 @@ public sealed class BedroomWindowTests
 
         Assert.True(run.ExitCode == 0, run.Errors);
 
-        using var panel = Dump.Read(temp.File("panel.json"));
+        using var panel = WindowDump.Read(temp.File("panel.json"));
         Assert.Equal(-2.4, panel.CameraY, 2);
-        var waiting = panel.Person("kid4");
+        var waiting = Person(panel, "kid4");
         Assert.StartsWith("Main Camera/CharacterPanel/StandingPoint", Parent(waiting), StringComparison.Ordinal);
-        Assert.Equal(3, panel.ActiveDress(waiting));
+        Assert.Equal(3, ActiveDress(panel, waiting));
 
-        using var bed = Dump.Read(temp.File("bed.json"));
-        var onBed = bed.Person("kid4");
+        using var bed = WindowDump.Read(temp.File("bed.json"));
+        var onBed = Person(bed, "kid4");
         Assert.Matches("^BedTop/bedTopPoint[01]$", Parent(onBed));
         Assert.Equal(-1.5, onBed.GetProperty("position")[1].GetDouble(), 2);
 
-        using var book = Dump.Read(temp.File("book.json"));
-        var person = Path(book.Person("kid4"));
-        var holder = Parent(book.Named("Book"));
+        using var book = WindowDump.Read(temp.File("book.json"));
+        var person = Path(Person(book, "kid4"));
+        var holder = Parent(Assert.Single(book.Named("Book")));
         Assert.True(holder == person + Hand || holder == person + OtherHand, $"the book is under {holder}, not in a hand of {person}");
 
-        using var dressed = Dump.Read(temp.File("dressed.json"));
-        var wearer = dressed.Person("kid4");
-        Assert.Equal(1, dressed.ActiveDress(wearer));
+        using var dressed = WindowDump.Read(temp.File("dressed.json"));
+        var wearer = Person(dressed, "kid4");
+        Assert.Equal(1, ActiveDress(dressed, wearer));
         Assert.Matches("^BedTop/bedTopPoint[01]$", Parent(wearer));
-        var piece = dressed.Named("dress1");
+        var piece = Assert.Single(dressed.Named("dress1"));
         Assert.Equal(JsonValueKind.Null, piece.GetProperty("parent").ValueKind);
         Assert.Equal(BeforeTheBed, piece.GetProperty("position")[1].GetDouble(), 2);
 
@@ -120,41 +120,18 @@ public sealed class BedroomWindowTests
 
     private static string Parent(JsonElement o) => o.GetProperty("parent").GetString() ?? "";
 
-    /// <summary>A state dump written by the game's <c>dump</c> command.</summary>
-    private sealed class Dump : IDisposable
+    /// <summary>The person of that kit who plays in the room; the friends outside the window share the kits.</summary>
+    private static JsonElement Person(WindowDump dump, string kit) =>
+        Assert.Single(dump.Named(kit), o => !Path(o).StartsWith("Outside/", StringComparison.Ordinal));
+
+    /// <summary>The number N of the one active Dress&lt;N&gt; under the person's SpriteMeshes.</summary>
+    private static int ActiveDress(WindowDump dump, JsonElement person)
     {
-        private readonly JsonDocument document;
-        private readonly List<JsonElement> objects;
-
-        private Dump(JsonDocument document)
-        {
-            this.document = document;
-            objects = [.. document.RootElement.GetProperty("objects").EnumerateArray()];
-        }
-
-        public static Dump Read(string file) => new(JsonDocument.Parse(File.ReadAllText(file)));
-
-        public double CameraY => document.RootElement.GetProperty("camera").GetProperty("position")[1].GetDouble();
-
-        public JsonElement Named(string name) => objects.Single(o => o.GetProperty("name").GetString() == name);
-
-        /// <summary>The person of that kit who plays in the room; the friends outside the window share the kits.</summary>
-        public JsonElement Person(string kit) =>
-            objects.Single(o => o.GetProperty("name").GetString() == kit && !Path(o).StartsWith("Outside/", StringComparison.Ordinal));
-
-        /// <summary>The number N of the one active Dress&lt;N&gt; under the person's SpriteMeshes.</summary>
-        public int ActiveDress(JsonElement person)
-        {
-            var meshes = Path(person) + "/SpriteMeshes";
-            var active = objects
-                .Where(o => Parent(o) == meshes && o.GetProperty("name").GetString()!.StartsWith("Dress", StringComparison.Ordinal)
-                    && o.GetProperty("active").GetBoolean())
-                .Select(o => int.Parse(o.GetProperty("name").GetString()!["Dress".Length..], CultureInfo.InvariantCulture))
-                .ToList();
-            Assert.True(active.Count == 1, $"{Path(person)} wears {active.Count} dresses");
-            return active[0];
-        }
-
-        public void Dispose() => document.Dispose();
+        var active = dump.Children(Path(person) + "/SpriteMeshes")
+            .Where(o => o.GetProperty("name").GetString()!.StartsWith("Dress", StringComparison.Ordinal) && o.GetProperty("active").GetBoolean())
+            .Select(o => int.Parse(o.GetProperty("name").GetString()!["Dress".Length..], CultureInfo.InvariantCulture))
+            .ToList();
+        Assert.True(active.Count == 1, $"{Path(person)} wears {active.Count} dresses");
+        return active[0];
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace Playtown.EndToEnd.Tests;
 
@@ -33,15 +32,20 @@ public sealed class SchoolWindowTests
         s.AppendLine("up").AppendLine("wait 45");
     }
 
-    private static Dump Play(TempFolder temp, int scene, string script)
+    private static WindowDump Play(TempFolder temp, int scene, string script)
     {
         var file = temp.File($"scene{scene}.txt");
         File.WriteAllText(file, script.Replace("{0}", temp.Path, StringComparison.Ordinal));
         var run = GameProcess.RunInWindow("--scene", scene.ToString(CultureInfo.InvariantCulture), "--windowed", "--mute",
             "--data-dir", temp.File("data"), "--script", file);
         Assert.True(run.ExitCode == 0, run.Errors);
-        return Dump.Read(temp.File("dump.json"));
+        return WindowDump.Read(temp.File("dump.json"));
     }
+
+    /// <summary>The pairing cards of one column (left of the centre, or right of it) by name, where the shuffle put them.</summary>
+    private static Dictionary<string, (double X, double Y)> Cards(WindowDump dump, string column) =>
+        dump.Children("Cards").Where(o => Math.Sign(o.GetProperty("position")[0].GetDouble()) == (column == "left" ? -1 : 1))
+            .ToDictionary(o => o.GetProperty("name").GetString()!, o => (o.GetProperty("position")[0].GetDouble(), o.GetProperty("position")[1].GetDouble()));
 
     private static void AssertShots(TempFolder temp, params string[] shots)
     {
@@ -73,14 +77,14 @@ public sealed class SchoolWindowTests
 
         using var dump = Play(temp, 13, s.ToString());
 
-        Assert.Equal("School", dump.SceneName);
-        var strokes = dump.Children("StickyPad");
-        Assert.Equal([10, 11], strokes.Select(o => Dump.Order(o)));
-        Assert.All(strokes, o => Assert.Equal("LinePart", Dump.Drawn(o).GetProperty("type").GetString()));
-        Assert.StartsWith("PenTray/", dump.Parent(dump.Named("Pen")), StringComparison.Ordinal);
-        Assert.Equal("#4D96FFFF", Dump.Colour(dump.Path("Picture/Head")));
-        Assert.Equal("#FFD166FF", Dump.Colour(dump.Path("Picture/Sun")));
-        Assert.Equal("#FFFFFFFF", Dump.Colour(dump.Path("Picture/Flower")));
+        Assert.Equal("School", dump.Scene);
+        var strokes = dump.Children("StickyPad").Select(o => o.GetProperty("drawn")[0]).ToList();
+        Assert.Equal([10, 11], strokes.Select(d => d.GetProperty("order").GetInt32()));
+        Assert.All(strokes, d => Assert.Equal("LinePart", d.GetProperty("type").GetString()));
+        Assert.StartsWith("PenTray/", Assert.Single(dump.Named("Pen")).GetProperty("parent").GetString() ?? "", StringComparison.Ordinal);
+        Assert.Equal("#4D96FFFF", dump.Colour("Picture/Head"));
+        Assert.Equal("#FFD166FF", dump.Colour("Picture/Sun"));
+        Assert.Equal("#FFFFFFFF", dump.Colour("Picture/Flower"));
         AssertShots(temp, "pad.png", "picture.png");
     }
 
@@ -99,7 +103,7 @@ public sealed class SchoolWindowTests
 
         using var dump = Play(temp, 13, s.ToString());
 
-        Assert.Equal("MiniGame3", dump.SceneName);
+        Assert.Equal("MiniGame3", dump.Scene);
         Assert.True(File.Exists(temp.File("data/School.dat")));
         AssertShots(temp, "door.png", "game.png");
     }
@@ -115,8 +119,8 @@ public sealed class SchoolWindowTests
         using (var shuffled = Play(temp, 16, $"wait {FramesOfIntro}\nshot {{0}}/shuffled.png\ndump {{0}}/dump.json\nquit\n"))
         {
             Assert.Equal((1200, 800), shuffled.Window);
-            left = shuffled.Cards("left");
-            right = shuffled.Cards("right");
+            left = Cards(shuffled, "left");
+            right = Cards(shuffled, "right");
         }
 
         // The cards sit on a canvas laid out for 1200 x 800 from its centre, y up.
@@ -138,8 +142,8 @@ public sealed class SchoolWindowTests
         s.AppendLine("wait 30").AppendLine("shot {0}/won.png").AppendLine("dump {0}/dump.json").AppendLine("quit");
         using var dump = Play(temp, 16, s.ToString());
 
-        Assert.True(dump.Path("Popups/WinPopUp").GetProperty("active").GetBoolean());
-        Assert.False(dump.Path("Popups/LosePopUp").GetProperty("active").GetBoolean());
+        Assert.True(dump.ActiveSelf("Popups/WinPopUp"));
+        Assert.False(dump.ActiveSelf("Popups/LosePopUp"));
         // Partners share their names: each pair shows one tick, on its left card.
         Assert.All(left.Keys, name => Assert.Single(dump.All($"Cards/{name}/Mark"), o => o.GetProperty("active").GetBoolean()));
         Assert.False(File.Exists(temp.File("data/MiniGame3.dat")));
@@ -164,66 +168,13 @@ public sealed class SchoolWindowTests
 
         using var dump = Play(temp, 15, s.ToString());
 
-        Assert.Equal("#F25C54FF", Dump.Colour(dump.Path("Car/Body")));
-        Assert.Equal("#F25C54FF", Dump.Colour(dump.Path("Car/Wheel0")));
-        Assert.Equal("#FFFFFFFF", Dump.Colour(dump.Path("Car/Wheel1")));
-        var can = dump.Path("RedCan");
-        Assert.Equal(-3.4, can.GetProperty("position")[0].GetDouble(), 2);
-        Assert.Equal(-2.39, can.GetProperty("position")[1].GetDouble(), 2);
-        Assert.False(dump.Path("RedCan/Mist").GetProperty("active").GetBoolean());
+        Assert.Equal("#F25C54FF", dump.Colour("Car/Body"));
+        Assert.Equal("#F25C54FF", dump.Colour("Car/Wheel0"));
+        Assert.Equal("#FFFFFFFF", dump.Colour("Car/Wheel1"));
+        Assert.Equal(-3.4, dump.X("RedCan"), 2);
+        Assert.Equal(-2.39, dump.Y("RedCan"), 2);
+        Assert.False(dump.ActiveSelf("RedCan/Mist"));
         Assert.False(File.Exists(temp.File("data/MiniGame2.dat")));
         AssertShots(temp, "spraying.png", "painted.png");
-    }
-
-    /// <summary>A state dump written by the game's <c>dump</c> command.</summary>
-    private sealed class Dump : IDisposable
-    {
-        private readonly JsonDocument document;
-        private readonly List<JsonElement> objects;
-
-        private Dump(JsonDocument document)
-        {
-            this.document = document;
-            objects = [.. document.RootElement.GetProperty("objects").EnumerateArray()];
-        }
-
-        public static Dump Read(string file) => new(JsonDocument.Parse(File.ReadAllText(file)));
-
-        public string? SceneName => document.RootElement.GetProperty("scene").GetProperty("name").GetString();
-
-        public (int, int) Window
-        {
-            get
-            {
-                var w = document.RootElement.GetProperty("window");
-                return (w.GetProperty("width").GetInt32(), w.GetProperty("height").GetInt32());
-            }
-        }
-
-        public JsonElement Path(string path) => objects.Single(o => o.GetProperty("path").GetString() == path);
-
-        public JsonElement Named(string name) => objects.Single(o => o.GetProperty("name").GetString() == name);
-
-        public List<JsonElement> All(string path) => [.. objects.Where(o => o.GetProperty("path").GetString() == path)];
-
-        public string Parent(JsonElement o) => o.GetProperty("parent").GetString() ?? "";
-
-        public List<JsonElement> Children(string path) => [.. objects.Where(o => o.GetProperty("parent").GetString() == path)];
-
-        /// <summary>The pairing cards of one column (left of the centre, or right of it) by name, where the shuffle put them.</summary>
-        public Dictionary<string, (double X, double Y)> Cards(string column)
-        {
-            var cards = Children("Cards").Where(o => Math.Sign(o.GetProperty("position")[0].GetDouble()) == (column == "left" ? -1 : 1));
-            return cards.ToDictionary(o => o.GetProperty("name").GetString()!,
-                o => (o.GetProperty("position")[0].GetDouble(), o.GetProperty("position")[1].GetDouble()));
-        }
-
-        public static JsonElement Drawn(JsonElement o) => o.GetProperty("drawn")[0];
-
-        public static int Order(JsonElement o) => Drawn(o).GetProperty("order").GetInt32();
-
-        public static string? Colour(JsonElement o) => Drawn(o).GetProperty("color").GetString();
-
-        public void Dispose() => document.Dispose();
     }
 }

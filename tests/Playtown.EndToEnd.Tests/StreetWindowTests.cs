@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Playtown.EndToEnd.Tests;
 
@@ -94,18 +93,18 @@ public sealed class StreetWindowTests
         var run = Run(temp, DoorScript);
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        using var door = Dump.Read(temp.File("door.json"));
+        using var door = WindowDump.Read(temp.File("door.json"));
         Assert.Equal("Street", door.Scene);
-        Assert.True(door.Active("HouseDoor/Open"), "the House's door did not open");
-        Assert.False(door.Active("HouseDoor/Closed"));
-        Assert.True(door.Active("HouseWay"), "the way in did not show");
-        Assert.False(door.Active("ShopDoor/Open"));
+        Assert.True(door.Active("HomeBuilding/HouseDoor/Open"), "the House's door did not open");
+        Assert.False(door.Active("HomeBuilding/HouseDoor/Closed"));
+        Assert.True(door.Active("DoorButtons/HouseWay"), "the way in did not show");
+        Assert.False(door.Active("ShopBuilding/ShopDoor/Open"));
 
-        using var house = Dump.Read(temp.File("house.json"));
+        using var house = WindowDump.Read(temp.File("house.json"));
         Assert.Equal("House", house.Scene);
-        using var back = Dump.Read(temp.File("back.json"));
+        using var back = WindowDump.Read(temp.File("back.json"));
         Assert.Equal("Street", back.Scene);
-        Assert.False(back.Active("HouseDoor/Open"), "a door starts closed on every visit");
+        Assert.False(back.Active("HomeBuilding/HouseDoor/Open"), "a door starts closed on every visit");
         Assert.True(File.Exists(Path.Combine(temp.File("data"), "Street.dat")));
         Assert.True(File.Exists(Path.Combine(temp.File("data"), "House.dat")));
         AssertShots(temp, "street.png", "door.png", "house.png", "back.png");
@@ -119,20 +118,19 @@ public sealed class StreetWindowTests
         var run = Run(temp, LifeScript);
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        using var bus = Dump.Read(temp.File("bus.json"));
-        Assert.True(bus.Position("Bus")[0] < 5.0, $"the bus stands at {bus.Position("Bus")[0]}");
-        Assert.True(bus.Active("LampGlow") is false);
+        using var bus = WindowDump.Read(temp.File("bus.json"));
+        Assert.True(bus.X("Bus") < 5.0, $"the bus stands at {bus.X("Bus")}");
+        Assert.False(bus.Active("StreetLamp/LampGlow"));
 
-        using var crane = Dump.Read(temp.File("crane.json"));
+        using var crane = WindowDump.Read(temp.File("crane.json"));
         Assert.Equal(-17.0, crane.CameraX, 1);
-        var target = crane.Position("HookTarget");
-        var hook = crane.Position("Hook");
-        Assert.True(target[0] < -17.0 && target[1] > 0.5, $"the hook's target stayed at ({target[0]}, {target[1]})");
-        Assert.True(Math.Abs(hook[0] - target[0]) < 0.3 && Math.Abs(hook[1] - target[1]) < 0.3, "the arm did not reach for the finger");
+        var target = (X: crane.X("HookTarget"), Y: crane.Y("HookTarget"));
+        var hook = (X: crane.X("Crane/Boom/Jib/Arm/Hook"), Y: crane.Y("Crane/Boom/Jib/Arm/Hook"));
+        Assert.True(target.X < -17.0 && target.Y > 0.5, $"the hook's target stayed at {target}");
+        Assert.True(Math.Abs(hook.X - target.X) < 0.3 && Math.Abs(hook.Y - target.Y) < 0.3, "the arm did not reach for the finger");
 
-        using var bee = Dump.Read(temp.File("bee.json"));
-        var flying = bee.Position("Bee");
-        Assert.True(Math.Abs(flying[0] - -8.4) > 0.05 || Math.Abs(flying[1] - 1.35) > 0.05, "the bee stayed home");
+        using var bee = WindowDump.Read(temp.File("bee.json"));
+        Assert.True(Math.Abs(bee.X("Bee") - -8.4) > 0.05 || Math.Abs(bee.Y("Bee") - 1.35) > 0.05, "the bee stayed home");
         AssertShots(temp, "bus.png", "crane.png", "bee.png");
     }
 
@@ -149,33 +147,5 @@ public sealed class StreetWindowTests
         {
             Assert.True(new FileInfo(temp.File(shot)).Length > 10_000, shot);
         }
-    }
-
-    private sealed class Dump : IDisposable
-    {
-        private readonly JsonDocument document;
-        private readonly List<JsonElement> objects;
-
-        private Dump(JsonDocument document)
-        {
-            this.document = document;
-            objects = [.. document.RootElement.GetProperty("objects").EnumerateArray()];
-        }
-
-        public static Dump Read(string file) => new(JsonDocument.Parse(File.ReadAllText(file)));
-
-        public string? Scene => document.RootElement.GetProperty("scene").GetProperty("name").GetString();
-
-        public double CameraX => document.RootElement.GetProperty("camera").GetProperty("position")[0].GetDouble();
-
-        /// <summary>The one object whose path ends with <paramref name="path"/>.</summary>
-        private JsonElement Find(string path) =>
-            objects.Single(o => o.GetProperty("path").GetString() is { } p && (p == path || p.EndsWith("/" + path, StringComparison.Ordinal)));
-
-        public bool Active(string path) => Find(path).GetProperty("activeInHierarchy").GetBoolean();
-
-        public double[] Position(string path) => [.. Find(path).GetProperty("position").EnumerateArray().Select(v => v.GetDouble())];
-
-        public void Dispose() => document.Dispose();
     }
 }
