@@ -208,11 +208,18 @@ internal sealed class TextureCache(Log log) : IDisposable
 
     /// <summary>
     /// A scene opened: what the scenes before drew and it does not announce goes before its first
-    /// frame uploads, so two scenes' pictures are never on the device at once; its first frames decide the rest.
+    /// frame uploads, so two scenes' pictures are never on the device at once (a scene that was not
+    /// the one planned announces nothing); its first frames decide the rest.
     /// </summary>
-    public void SceneChanged()
+    public void SceneChanged(bool planned)
     {
         sceneStart = frame;
+        if (!planned)
+        {
+            // What was planned was another scene: nothing of the last one is known to be wanted.
+            announced = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        }
+
         TrimTo(BudgetBytes, frame);
     }
 

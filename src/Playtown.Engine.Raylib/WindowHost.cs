@@ -124,7 +124,7 @@ public sealed class WindowHost : IScriptHost
                     ReportFrames(scene, pace, textures);
                     scene = stage.ActiveSceneIndex;
                     framesInScene = 0;
-                    textures.SceneChanged();
+                    textures.SceneChanged(planned: scene == preparing);
                 }
 
                 // The next scene is planned once this one is on screen, not in the frames that open it.
