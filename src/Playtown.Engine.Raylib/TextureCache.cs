@@ -123,7 +123,7 @@ internal sealed class TextureCache(Log log) : IDisposable
             return null;
         }
 
-        var ahead = prepared.TryRemove(sprite, out var waiting) ? waiting : Rasterize(sprite, PixelsPerUnit);
+        var ahead = RasterOf(new Piece(sprite, Whole));
         if (ahead.Raster is not { } image || (image.Width, image.Height) != (width, height))
         {
             ahead.Raster?.Dispose();
@@ -166,7 +166,7 @@ internal sealed class TextureCache(Log log) : IDisposable
     public void Prepare(Func<IReadOnlyCollection<Sprite>> sprites)
     {
         StopPreparing();
-        var onDevice = textures.Keys.Where(p => p.Column == Whole).Select(p => p.Sprite).ToHashSet(ReferenceEqualityComparer.Instance);
+        var onDevice = textures.Keys.Where(p => p.Column == Whole).Select(p => p.Sprite).Concat(onSheets.Keys).ToHashSet(ReferenceEqualityComparer.Instance);
         var token = preparing.Token;
         var density = PixelsPerUnit;
         worker = Task.Run(

@@ -10,7 +10,8 @@ namespace Playtown.Engine.Raylib;
 /// <summary>
 /// Draws the world's draw list through the scene's camera, with bars where the view's aspect is
 /// fixed. Quads outside the view are skipped, and so are the columns of a wide picture outside it;
-/// quads in a row that share a texture (small sprites share sheets) go to the device as one batch. The frame is drawn with premultiplied blending throughout (the host sets it once).
+/// quads in a row that share a texture (small sprites share sheets) go to the device as one batch.
+/// The frame is drawn with premultiplied blending throughout (the host sets it once).
 /// </summary>
 internal sealed class WorldRenderer(TextureCache textures)
 {

@@ -30,20 +30,6 @@ public sealed class RasterCache(string folder)
 
     public string PathOf(string key) => Path.Combine(Folder, key + ".rgba");
 
-    /// <summary>A cached raster read straight into its pixel buffer, or null when the file is missing or not whole.</summary>
-    public RasterImage? TryRead(string key)
-    {
-        try
-        {
-            using var file = OpenWhole(key, out var width, out var height);
-            return file is null ? null : ReadBand(file, width, height, 0, width);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
     /// <summary>
     /// The columns from <paramref name="left"/>, <paramref name="width"/> wide, of a cached raster of
     /// the size <paramref name="whole"/>; null when there is no such whole file.
@@ -65,7 +51,7 @@ public sealed class RasterCache(string folder)
 
     /// <summary>
     /// Reads a cached raster of the given size through once, so the system holds it for a quick
-    /// <see cref="TryRead"/> later; false when there is no such whole file.
+    /// <see cref="TryReadBand"/> later; false when there is no such whole file.
     /// </summary>
     public bool TryWarm(string key, int width, int height)
     {

@@ -25,23 +25,7 @@ public sealed class SvgSpriteRaster(string name, byte[] svg, SvgHeader header, R
         return (Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
     }
 
-    public RasterImage Rasterize(float pixelsPerUnit)
-    {
-        var key = KeyAt(pixelsPerUnit);
-        if (cache.TryRead(key) is { } cached)
-        {
-            if ((cached.Width, cached.Height) == PixelSize(pixelsPerUnit))
-            {
-                return cached;
-            }
-
-            cached.Dispose();
-        }
-
-        var image = Draw(pixelsPerUnit);
-        cache.Write(key, image);
-        return image;
-    }
+    public RasterImage Rasterize(float pixelsPerUnit) => RasterizeBand(pixelsPerUnit, 0, PixelSize(pixelsPerUnit).Width);
 
     public RasterImage RasterizeBand(float pixelsPerUnit, int left, int width)
     {
@@ -52,9 +36,17 @@ public sealed class SvgSpriteRaster(string name, byte[] svg, SvgHeader header, R
             return cached;
         }
 
-        using var image = Draw(pixelsPerUnit);
+        var image = Draw(pixelsPerUnit);
         cache.Write(key, image);
-        return image.Band(left, width);
+        if (left == 0 && width == image.Width)
+        {
+            return image;
+        }
+
+        using (image)
+        {
+            return image.Band(left, width);
+        }
     }
 
     public bool Warm(float pixelsPerUnit)

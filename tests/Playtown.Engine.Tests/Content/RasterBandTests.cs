@@ -88,7 +88,7 @@ public sealed class RasterBandTests : IDisposable
         var file = cache.PathOf("k");
         File.WriteAllBytes(file, File.ReadAllBytes(file)[..^3]);
         Assert.False(cache.TryWarm("k", 7, 5));
-        Assert.Null(cache.TryRead("k"));
+        Assert.Null(cache.TryReadBand("k", (7, 5), 0, 7));
     }
 
     [Fact]
