@@ -350,12 +350,12 @@ internal sealed class TextureCache(Log log) : IDisposable
     }
 
     // A sheet none of whose sprites the next scene lists, or whose listed sprites fill less than a quarter of it.
-    private static bool Unwanted(Sheet sheet, HashSet<object> wanted)
+    private bool Unwanted(Sheet sheet, HashSet<object> wanted)
     {
         long kept = 0;
         foreach (var sprite in sheet.Sprites.Where(wanted.Contains))
         {
-            var (width, height) = sprite.Raster!.PixelSize(sheet.Density);
+            var (width, height) = sprite.Raster!.PixelSize(PixelsPerUnit);
             kept += (long)width * height;
         }
 
@@ -392,7 +392,7 @@ internal sealed class TextureCache(Log log) : IDisposable
         SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         Bytes += SizeOf(texture);
-        var sheet = new Sheet(texture, new SheetPacker(SheetSide, SheetSide), PixelsPerUnit);
+        var sheet = new Sheet(texture, new SheetPacker(SheetSide, SheetSide));
         sheets.Add(sheet);
         return sheet;
     }
@@ -497,13 +497,11 @@ internal sealed class TextureCache(Log log) : IDisposable
         }
     }
 
-    private sealed class Sheet(Texture2D texture, SheetPacker packer, float density)
+    private sealed class Sheet(Texture2D texture, SheetPacker packer)
     {
         public Texture2D Texture { get; } = texture;
 
         public SheetPacker Packer { get; } = packer;
-
-        public float Density { get; } = density;
 
         public List<Sprite> Sprites { get; } = [];
 
